@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Platform;
+
+/// <summary>
+/// The world's random source (xoshiro128**), seedable for reproducible runs.
+/// A float range includes both ends; an integer range excludes its upper end.
+/// </summary>
+public sealed class GameRandom
+{
+    private uint s0, s1, s2, s3;
+
+    public GameRandom(int seed)
+    {
+        Reseed(seed);
+    }
+
+    public void Reseed(int seed)
+    {
+        // SplitMix32 spreads the seed over the four words, so nearby seeds give unrelated streams.
+        var x = (uint)seed;
+        s0 = SplitMix(ref x);
+        s1 = SplitMix(ref x);
+        s2 = SplitMix(ref x);
+        s3 = SplitMix(ref x);
+    }
+
+    public uint NextUInt()
+    {
+        var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;
+        var t = s1 << 9;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = BitOperations.RotateLeft(s3, 11);
+        return result;
+    }
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => min + ((max - min) * Value);
+
+    /// <summary>An integer in [min, max); returns min when the range is empty.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+
+        var span = (ulong)((long)max - min);
+        return (int)(min + (long)((NextUInt() * span) >> 32));
+    }
+
+    /// <summary>A point inside the unit circle, uniformly spread.</summary>
+    public Vector2 InsideUnitCircle()
+    {
+        var angle = Range(0f, MathF.PI * 2f);
+        var radius = MathF.Sqrt(Value);
+        return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+    }
+
+    /// <summary>A unit vector in a uniformly random direction.</summary>
+    public Vector3 OnUnitSphere()
+    {
+        var z = Range(-1f, 1f);
+        var angle = Range(0f, MathF.PI * 2f);
+        var r = MathF.Sqrt(MathF.Max(0f, 1f - (z * z)));
+        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+
+    private static uint SplitMix(ref uint x)
+    {
+        x += 0x9E3779B9u;
+        var z = x;
+        z = (z ^ (z >> 16)) * 0x85EBCA6Bu;
+        z = (z ^ (z >> 13)) * 0xC2B2AE35u;
+        return z ^ (z >> 16);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Holdout.Engine.Platform;
+
+public enum InternetReachability
+{
+    NotReachable,
+    Reachable,
+}

@@ -1,0 +1,8 @@
+namespace Holdout.Engine.Platform;
+
+public enum LogSeverity
+{
+    Info,
+    Warning,
+    Error,
+}

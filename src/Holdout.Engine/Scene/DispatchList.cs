@@ -1,0 +1,137 @@
+namespace Holdout.Engine.Scene;
+
+/// <summary>
+/// The behaviours that receive one lifecycle call, sorted by (run order, creation order).
+/// Changes made while a pass is running take effect after the pass: removed entries are skipped
+/// at once, added ones join the next pass. Allocation-free once its buffers have grown.
+/// </summary>
+internal sealed class DispatchList
+{
+    private readonly List<Entry> entries = [];
+    private readonly List<Entry> pendingAdds = [];
+    private bool iterating;
+    private bool hasHoles;
+
+    public int Count => entries.Count + pendingAdds.Count;
+
+    public void Add(Behaviour behaviour)
+    {
+        var entry = new Entry(KeyOf(behaviour), behaviour);
+        if (iterating)
+        {
+            pendingAdds.Add(entry);
+        }
+        else
+        {
+            Insert(entry);
+        }
+    }
+
+    public void Remove(Behaviour behaviour)
+    {
+        var key = KeyOf(behaviour);
+        var index = Find(key);
+        if (index >= 0)
+        {
+            if (iterating)
+            {
+                entries[index] = new Entry(key, null);
+                hasHoles = true;
+            }
+            else
+            {
+                entries.RemoveAt(index);
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < pendingAdds.Count; i++)
+        {
+            if (pendingAdds[i].Behaviour == behaviour)
+            {
+                pendingAdds.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Calls <paramref name="call"/> on every entry; the delegate must be cached by the caller.</summary>
+    public void Run(Action<Behaviour> call)
+    {
+        iterating = true;
+        try
+        {
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var behaviour = entries[i].Behaviour;
+                if (behaviour != null && behaviour.live)
+                {
+                    call(behaviour);
+                }
+            }
+        }
+        finally
+        {
+            iterating = false;
+            Settle();
+        }
+    }
+
+    private void Settle()
+    {
+        if (hasHoles)
+        {
+            entries.RemoveAll(static e => e.Behaviour == null);
+            hasHoles = false;
+        }
+
+        for (var i = 0; i < pendingAdds.Count; i++)
+        {
+            Insert(pendingAdds[i]);
+        }
+
+        pendingAdds.Clear();
+    }
+
+    private void Insert(Entry entry)
+    {
+        var index = Find(entry.Key);
+        if (index >= 0)
+        {
+            return;
+        }
+
+        entries.Insert(~index, entry);
+    }
+
+    private int Find(long key)
+    {
+        int lo = 0, hi = entries.Count - 1;
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            var midKey = entries[mid].Key;
+            if (midKey == key)
+            {
+                return mid;
+            }
+
+            if (midKey < key)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+
+        return ~lo;
+    }
+
+    private static long KeyOf(Behaviour behaviour) =>
+        ((long)behaviour.calls.RunOrder << 32) | (uint)behaviour.Sequence;
+
+    private readonly record struct Entry(long Key, Behaviour? Behaviour);
+}

@@ -1,0 +1,19 @@
+using Holdout.Engine.Platform;
+
+namespace Holdout.Engine.Scene;
+
+/// <summary>How a world is set up: its data folder, randomness, platform answers and error policy.</summary>
+public sealed class EngineWorldOptions
+{
+    /// <summary>Folder of stored settings and other player files; null keeps them in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public IPlatformInfo Platform { get; init; } = new FixedPlatformInfo();
+
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+
+    /// <summary>Rethrow exceptions thrown by components and routines instead of logging them (tests).</summary>
+    public bool RethrowExceptions { get; init; }
+}
