@@ -44,11 +44,42 @@ public sealed class EngineWorld
         Random = new GameRandom(options.Seed);
         Settings = new StoredSettings(options.DataFolder, Log, WallClock);
         DataFolder = options.DataFolder;
+        DeveloperMode = options.DeveloperMode;
         Routines = new RoutineScheduler(Clock, Log) { RethrowExceptions = rethrow };
         Scenes = new SceneManager(this);
-        physicsStepCall = b => Invoke(b, static x => x.OnPhysicsStep());
-        frameCall = b => Invoke(b, static x => x.OnFrame());
-        lateFrameCall = b => Invoke(b, static x => x.OnLateFrame());
+        physicsStepCall = b =>
+        {
+            try
+            {
+                b.OnPhysicsStep();
+            }
+            catch (Exception exception) when (!rethrow)
+            {
+                ReportFailure(b, exception);
+            }
+        };
+        frameCall = b =>
+        {
+            try
+            {
+                b.OnFrame();
+            }
+            catch (Exception exception) when (!rethrow)
+            {
+                ReportFailure(b, exception);
+            }
+        };
+        lateFrameCall = b =>
+        {
+            try
+            {
+                b.OnLateFrame();
+            }
+            catch (Exception exception) when (!rethrow)
+            {
+                ReportFailure(b, exception);
+            }
+        };
         Current = this;
     }
 
@@ -73,6 +104,9 @@ public sealed class EngineWorld
 
     /// <summary>The player's data folder, or null when nothing is kept on disk.</summary>
     public string? DataFolder { get; }
+
+    /// <summary>Developer shortcuts and the debug overlay are on (<c>--dev</c>).</summary>
+    public bool DeveloperMode { get; }
 
     public RoutineScheduler Routines { get; }
 
@@ -424,9 +458,11 @@ public sealed class EngineWorld
         }
         catch (Exception exception) when (!rethrow)
         {
-            Log.Error($"{behaviour} failed: {exception}");
+            ReportFailure(behaviour, exception);
         }
     }
+
+    private void ReportFailure(Component component, Exception exception) => Log.Error($"{component} failed: {exception}");
 
     private void RefreshComponents(SceneObject sceneObject)
     {

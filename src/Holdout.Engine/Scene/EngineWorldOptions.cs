@@ -14,6 +14,9 @@ public sealed class EngineWorldOptions
 
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
+    /// <summary>Developer shortcuts and the debug overlay are on.</summary>
+    public bool DeveloperMode { get; init; }
+
     /// <summary>Rethrow exceptions thrown by components and routines instead of logging them (tests).</summary>
     public bool RethrowExceptions { get; init; }
 }

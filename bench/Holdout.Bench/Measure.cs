@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Holdout.Bench;
+
+/// <summary>Stopwatch and allocation-counter helpers shared by the quick suites.</summary>
+public static class Measure
+{
+    /// <summary>Runs <paramref name="action"/> for a while so the JIT has tiered up the hot code before measuring.</summary>
+    public static void WarmUp(Action action, double seconds = 1.0)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            action();
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> <paramref name="samples"/> times and returns each run's time in microseconds, sorted.</summary>
+    public static double[] SampleMicroseconds(int samples, Action action)
+    {
+        var times = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            action();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        Array.Sort(times);
+        return times;
+    }
+
+    public static double Percentile(double[] sorted, double p) =>
+        sorted[Math.Clamp((int)Math.Ceiling((p / 100.0 * sorted.Length) - 1), 0, sorted.Length - 1)];
+
+    public static double Median(double[] sorted) => Percentile(sorted, 50);
+
+    /// <summary>Bytes allocated on this thread per run of <paramref name="action"/>, averaged over <paramref name="runs"/>.</summary>
+    public static double AllocatedBytesPerRun(int runs, Action action)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < runs; i++)
+        {
+            action();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Holdout.Bench.Engine;
+
+namespace Holdout.Bench;
+
+/// <summary>
+/// The fast figures: each suite measures with a stopwatch and the allocation counter and prints one
+/// "name: value" line per figure. An optional filter runs only suites whose name contains it.
+/// </summary>
+public static class QuickRun
+{
+    private static readonly (string Name, Action<Action<string, double>> Run)[] suites =
+    [
+        ("frame", FrameDispatchBench.Quick),
+    ];
+
+    public static int Run(string[] filters)
+    {
+        foreach (var (name, run) in suites)
+        {
+            if (filters.Length == 0 || Array.Exists(filters, f => name.Contains(f, StringComparison.OrdinalIgnoreCase)))
+            {
+                run(static (figure, value) => Console.WriteLine($"{figure}: {value.ToString("0.###", CultureInfo.InvariantCulture)}"));
+            }
+        }
+
+        return 0;
+    }
+}

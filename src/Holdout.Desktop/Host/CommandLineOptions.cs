@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Holdout.Desktop.Host;
+
+/// <summary>The game's command line.</summary>
+internal sealed class CommandLineOptions
+{
+    public const string Usage = """
+        Holdout - squad zombie survival and base building
+
+        Usage: Holdout [options]
+
+          --scene NAME        start in the named scene instead of the boot flow
+          --data-dir DIR      keep stored settings, logs and analytics in DIR
+                              (default: $XDG_DATA_HOME/holdout, else ~/.local/share/holdout)
+          --seed N            fix the random seed
+          --headless          step the game without a window, as fast as it goes, 60 fixed frames per second
+          --frames N          stop after N frames
+          --screenshot FILE   write the last frame drawn to FILE (PNG) before exiting
+          --input FILE        replay timed pointer and key events (one JSON object per line)
+          --dump-scene FILE   write every active scene object as JSON at exit
+          --dev               developer shortcuts and the debug overlay (F3 toggles)
+          --help              show this text
+        """;
+
+    public string? Scene { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? Screenshot { get; private set; }
+
+    public string? InputFile { get; private set; }
+
+    public string? DumpScene { get; private set; }
+
+    public bool Dev { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new CommandLineOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} needs a value");
+                }
+
+                return args[++i];
+            }
+
+            int Number()
+            {
+                var text = Value();
+                return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+                    ? n
+                    : throw new FormatException($"{arg} needs a whole number, not '{text}'");
+            }
+
+            try
+            {
+                switch (arg)
+                {
+                    case "--scene": options.Scene = Value(); break;
+                    case "--data-dir": options.DataDir = Value(); break;
+                    case "--seed": options.Seed = Number(); break;
+                    case "--headless": options.Headless = true; break;
+                    case "--frames": options.Frames = Math.Max(0, Number()); break;
+                    case "--screenshot": options.Screenshot = Value(); break;
+                    case "--input": options.InputFile = Value(); break;
+                    case "--dump-scene": options.DumpScene = Value(); break;
+                    case "--dev": options.Dev = true; break;
+                    case "--help" or "-h": options.Help = true; break;
+                    default: throw new FormatException($"unknown option '{arg}'");
+                }
+            }
+            catch (FormatException exception)
+            {
+                error = exception.Message;
+                return null;
+            }
+        }
+
+        return options;
+    }
+}
