@@ -82,9 +82,9 @@ public sealed class Routine
             case RoutineWaitKind.NextFrame:
                 return phase == RoutineWaitKind.NextFrame && frame > yieldFrame;
             case RoutineWaitKind.GameTime:
-                return phase == RoutineWaitKind.NextFrame && frame > yieldFrame && scheduler.Clock.Time >= wakeTime;
+                return phase == RoutineWaitKind.NextFrame && frame > yieldFrame && scheduler.Clock.HasReached(wakeTime);
             case RoutineWaitKind.RealTime:
-                return phase == RoutineWaitKind.NextFrame && frame > yieldFrame && scheduler.Clock.RealTime >= wakeTime;
+                return phase == RoutineWaitKind.NextFrame && frame > yieldFrame && scheduler.Clock.HasReachedRealTime(wakeTime);
             case RoutineWaitKind.Condition:
                 return phase == RoutineWaitKind.NextFrame && frame > yieldFrame && condition!() == conditionExpected;
             case RoutineWaitKind.Routine:

@@ -8,16 +8,9 @@ namespace Holdout.Engine.Scene;
 /// </summary>
 public abstract class Component
 {
-    private static int nextSequence;
-
     internal bool created;
     internal bool destroyRequested;
     internal bool destroyed;
-
-    protected Component()
-    {
-        Sequence = Interlocked.Increment(ref nextSequence);
-    }
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -28,8 +21,8 @@ public abstract class Component
     /// <summary>The world the owning object lives in.</summary>
     public EngineWorld World => SceneObject.World;
 
-    /// <summary>Creation order of all components of the process; ties in run order are broken by it.</summary>
-    public int Sequence { get; }
+    /// <summary>Order in which components were added to objects (process-wide); ties in run order are broken by it.</summary>
+    public int Sequence { get; internal set; }
 
     /// <summary>Stable id of this component, unique in the process.</summary>
     public int InstanceId => Sequence;

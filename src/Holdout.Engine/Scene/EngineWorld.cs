@@ -502,7 +502,7 @@ public sealed class EngineWorld
             {
                 timedDestroys.RemoveAt(i);
             }
-            else if (Clock.Time >= time)
+            else if (Clock.HasReached(time))
             {
                 timedDestroys.RemoveAt(i);
                 Destroy(target);

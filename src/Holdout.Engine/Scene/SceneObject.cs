@@ -7,6 +7,7 @@ namespace Holdout.Engine.Scene;
 public sealed class SceneObject
 {
     private static int nextInstanceId;
+    private static int nextComponentSequence;
 
     private readonly List<Component> components = [];
     private bool activeSelf = true;
@@ -98,6 +99,7 @@ public sealed class SceneObject
         }
 
         component.SceneObject = this;
+        component.Sequence = Interlocked.Increment(ref nextComponentSequence);
         if (component is Behaviour behaviour)
         {
             behaviour.calls = BehaviourCalls.For(behaviour.GetType());

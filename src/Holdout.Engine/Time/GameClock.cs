@@ -6,7 +6,14 @@ namespace Holdout.Engine.Time;
 /// </summary>
 public sealed class GameClock
 {
+    private const float TimeTolerance = 1e-5f;
+
     private float timeScale = 1f;
+
+    // Accumulated in double so that step timing does not drift over a long session.
+    private double frameTime;
+    private double fixedTime;
+    private double realTime;
 
     /// <summary>Scaled duration of the current frame (the fixed step while a physics step runs).</summary>
     public float DeltaTime => InPhysicsStep ? FixedDeltaTime : FrameDeltaTime;
@@ -21,13 +28,13 @@ public sealed class GameClock
     public float Time => InPhysicsStep ? FixedTime : FrameTime;
 
     /// <summary>Scaled time at the start of the current frame.</summary>
-    public float FrameTime { get; private set; }
+    public float FrameTime => (float)frameTime;
 
     /// <summary>Scaled time of the last physics step; it trails <see cref="FrameTime"/> by less than a step.</summary>
-    public float FixedTime { get; private set; }
+    public float FixedTime => (float)fixedTime;
 
     /// <summary>Real seconds since the world started.</summary>
-    public float RealTime { get; private set; }
+    public float RealTime => (float)realTime;
 
     /// <summary>Scaled seconds since the current scene was loaded.</summary>
     public float TimeSinceLevelLoad => Time - LevelLoadTime;
@@ -55,25 +62,34 @@ public sealed class GameClock
 
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>
+    /// True once game time has reached <paramref name="time"/>. Frame times are floats (five frames of 0.02 s
+    /// add up to a hair under 0.1 s), so deadlines are met within a tolerance of 10 microseconds.
+    /// </summary>
+    public bool HasReached(float time) => Time + TimeTolerance >= time;
+
+    /// <summary>As <see cref="HasReached"/>, in real time.</summary>
+    public bool HasReachedRealTime(float time) => RealTime + TimeTolerance >= time;
+
     internal void BeginFrame(float realDeltaTime)
     {
         realDeltaTime = Math.Clamp(realDeltaTime, 0f, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = realDeltaTime;
-        RealTime += realDeltaTime;
+        realTime += realDeltaTime;
         FrameDeltaTime = realDeltaTime * timeScale;
-        FrameTime += FrameDeltaTime;
+        frameTime += FrameDeltaTime;
     }
 
     /// <summary>Advances the step time when a physics step is due by the frame time; false when none is.</summary>
     internal bool TryBeginPhysicsStep()
     {
-        if (FixedTime + FixedDeltaTime > FrameTime + 1e-6f)
+        if (fixedTime + FixedDeltaTime > frameTime + 1e-7)
         {
             return false;
         }
 
-        FixedTime += FixedDeltaTime;
+        fixedTime += FixedDeltaTime;
         InPhysicsStep = true;
         return true;
     }
