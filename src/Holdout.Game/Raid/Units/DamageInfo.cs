@@ -3,4 +3,14 @@ using System.Numerics;
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>A hit: the direction it travels (not necessarily normalised, may be zero) and the health it removes.</summary>
-public readonly record struct DamageInfo(Vector3 direction, float damage);
+public readonly record struct DamageInfo
+{
+    public readonly Vector3 direction;
+    public readonly float damage;
+
+    public DamageInfo(Vector3 direction, float damage)
+    {
+        this.direction = direction;
+        this.damage = damage;
+    }
+}
