@@ -22,6 +22,10 @@ public sealed class Resource : Behaviour
 
     private bool picked;
 
+    /// <summary>A pickup of one unit of <paramref name="kind"/>: what the kind spawns when dropped, produced or shown flying.</summary>
+    public static Template TemplateFor(ResourceType kind) =>
+        new("Resource " + kind.name, root => root.AddComponent(new Resource { type = kind }));
+
     public void SetCount(int newCount) => count = newCount;
 
     public void Pickup(Transform picker) => StartRoutine(Fly(picker));
