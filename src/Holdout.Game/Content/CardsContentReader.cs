@@ -17,9 +17,10 @@ internal static class CardsContentReader
             item.AllowOnly(
                 "id", "name", "cardName", "icon", "newSpecialistIcon", "hideNewSpecialistIcon",
                 "unitVisual", "campaignUnitTemplate", "raidUnitTemplate", "cardStats");
+            var (id, idNode) = ReadId(item);
             var card = new Card
             {
-                id = ReadId(item),
+                id = id,
                 name = item.String("name"),
                 cardName = item.String("cardName"),
                 icon = item.String("icon"),
@@ -30,7 +31,7 @@ internal static class CardsContentReader
                 raidUnitTemplate = item.String("raidUnitTemplate"),
                 cardStats = ReadStats(item.Items("cardStats", allowEmpty: false), stats),
             };
-            cards.Add(item, card.id, card);
+            cards.Add(idNode, card.id, card);
             all.Add(card);
         }
 
@@ -45,10 +46,10 @@ internal static class CardsContentReader
     }
 
     // A card without an id gets a fresh one, as any card asset does; it then cannot be referred to here.
-    private static string ReadId(ContentNode item)
+    private static (string Id, ContentNode Node) ReadId(ContentNode item)
     {
         var id = item.OptionalString("id");
-        return id.Length == 0 ? Guid.NewGuid().ToString("D") : item.Id("id");
+        return id.Length == 0 ? (Guid.NewGuid().ToString("D"), item) : (item.Id("id"), item.Required("id"));
     }
 
     private static List<CardStats> ReadStats(List<ContentNode> items, ContentIndex<StatsType> stats)
