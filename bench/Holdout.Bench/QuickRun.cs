@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 
 namespace Holdout.Bench;
@@ -12,6 +13,7 @@ public static class QuickRun
     private static readonly (string Name, Action<Action<string, double>> Run)[] suites =
     [
         ("frame", FrameDispatchBench.Quick),
+        ("resources", ResourcesInfoBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -1,4 +1,6 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Content;
+using Holdout.Game.Economy;
 
 namespace Holdout.Game.Startup;
 
@@ -7,8 +9,12 @@ public static class GameScenes
 {
     public const string Boot = "boot";
 
+    /// <summary>Just the player's economy (stock, global stats, cards), for headless checks of the stored settings.</summary>
+    public const string Economy = "economy";
+
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(new SceneDefinition(Boot, static _ => { }));
+        scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
     }
 }

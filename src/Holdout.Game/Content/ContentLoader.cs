@@ -1,0 +1,46 @@
+using System.Text.Json;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Economy.Stats;
+
+namespace Holdout.Game.Content;
+
+/// <summary>
+/// Loads the content files of a folder into configuration assets, in reference order. A file that is missing,
+/// not JSON, malformed or refers to an unknown id throws a <see cref="ContentException"/> naming the file and field.
+/// </summary>
+public static class ContentLoader
+{
+    /// <summary>Every content file the loader reads, in the order it reads them.</summary>
+    public static IReadOnlyList<string> Files { get; } =
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File];
+
+    public static GameContent Load(string folder)
+    {
+        var kinds = new ContentIndex<ResourceType>("resource kind");
+        var stats = new ContentIndex<StatsType>("stat type");
+        var resources = Read(folder, ResourcesContentReader.File, root => ResourcesContentReader.Read(root, kinds));
+        var statTypes = Read(folder, StatsContentReader.File, root => StatsContentReader.Read(root, kinds, stats));
+        var cards = Read(folder, CardsContentReader.File, root => CardsContentReader.Read(root, stats));
+        var levels = Read(folder, LevelCollectionsContentReader.File, LevelCollectionsContentReader.Read);
+        return new GameContent(resources, statTypes, cards, levels);
+    }
+
+    private static T Read<T>(string folder, string file, Func<ContentNode, T> read)
+    {
+        var path = Path.Combine(folder, file);
+        if (!File.Exists(path))
+        {
+            throw new ContentException(file, string.Empty, $"is missing from {folder}");
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            return read(new ContentNode(file, string.Empty, document.RootElement));
+        }
+        catch (JsonException exception)
+        {
+            throw new ContentException(file, string.Empty, $"is not valid JSON ({exception.Message})");
+        }
+    }
+}

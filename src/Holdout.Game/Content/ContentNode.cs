@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Holdout.Game.Content;
+
+/// <summary>A value inside a content file together with its place, so every error names the file and field.</summary>
+internal readonly partial struct ContentNode
+{
+    private readonly string file;
+    private readonly string path;
+    private readonly JsonElement element;
+
+    public ContentNode(string file, string path, JsonElement element)
+    {
+        this.file = file;
+        this.path = path;
+        this.element = element;
+    }
+
+    public ContentException Error(string problem) => new(file, path, problem);
+
+    /// <summary>Fails on members other than <paramref name="names"/> (typos would otherwise pass unnoticed) and on repeated members.</summary>
+    public void AllowOnly(params string[] names)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            var node = Member(member.Name, member.Value);
+            if (Array.IndexOf(names, member.Name) < 0)
+            {
+                throw node.Error($"unknown field; expected one of {string.Join(", ", names)}");
+            }
+
+            if (!seen.Add(member.Name))
+            {
+                throw node.Error("appears twice");
+            }
+        }
+    }
+
+    public ContentNode Required(string name)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        return element.TryGetProperty(name, out var value) ? Member(name, value) : throw Member(name, default).Error("is missing");
+    }
+
+    public string String(string name) => Required(name).AsString();
+
+    /// <summary>The text, or empty when the field is absent.</summary>
+    public string OptionalString(string name)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        if (!element.TryGetProperty(name, out var value))
+        {
+            return string.Empty;
+        }
+
+        var node = Member(name, value);
+        node.ExpectKind(JsonValueKind.String, "a text");
+        return value.GetString()!;
+    }
+
+    /// <summary>A non-empty text.</summary>
+    public string AsString()
+    {
+        ExpectKind(JsonValueKind.String, "a text");
+        var text = element.GetString()!;
+        return text.Length > 0 ? text : throw Error("is empty");
+    }
+
+    /// <summary>A non-empty text of lower-case letters, digits, '_' and '-': ids end up in stored-settings keys and saved JSON.</summary>
+    public string AsId()
+    {
+        var text = AsString();
+        return IdPattern().IsMatch(text) ? text : throw Error($"'{text}' is not an id (lower-case letters, digits, '_' and '-')");
+    }
+
+    public string Id(string name) => Required(name).AsId();
+
+    public int Int(string name, int minimum)
+    {
+        var node = Required(name);
+        if (node.element.ValueKind != JsonValueKind.Number || !node.element.TryGetInt32(out var value))
+        {
+            throw node.Error("is not a whole number");
+        }
+
+        return value >= minimum ? value : throw node.Error($"is {value}, below {minimum}");
+    }
+
+    public float Float(string name, float minimum)
+    {
+        var node = Required(name);
+        node.ExpectKind(JsonValueKind.Number, "a number");
+        var value = node.element.GetSingle();
+        if (!float.IsFinite(value))
+        {
+            throw node.Error("is out of range");
+        }
+
+        return value >= minimum ? value : throw node.Error($"is {value.ToString(CultureInfo.InvariantCulture)}, below {minimum.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>The elements of an array field (which may be required to hold at least one).</summary>
+    public List<ContentNode> Items(string name, bool allowEmpty)
+    {
+        var node = Required(name);
+        node.ExpectKind(JsonValueKind.Array, "a list");
+        var items = new List<ContentNode>();
+        var index = 0;
+        foreach (var item in node.element.EnumerateArray())
+        {
+            items.Add(new ContentNode(file, $"{node.path}[{index++}]", item));
+        }
+
+        return items.Count > 0 || allowEmpty ? items : throw node.Error("is empty");
+    }
+
+    private ContentNode Member(string name, JsonElement value) => new(file, path.Length == 0 ? name : $"{path}.{name}", value);
+
+    private void ExpectKind(JsonValueKind kind, string what)
+    {
+        if (element.ValueKind != kind)
+        {
+            throw Error($"is not {what}");
+        }
+    }
+
+    [GeneratedRegex("^[a-z0-9_-]+$")]
+    private static partial Regex IdPattern();
+}
