@@ -419,6 +419,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
                     || other.SceneObject == collider.SceneObject
                     || (collider.body != null && other.body == collider.body)
                     || (!collider.IsTrigger && !other.IsTrigger)
+                    || (collider.body == null && other.body == null)
                     || (TakesPart(other) && other.slot < collider.slot))
                 {
                     continue;
