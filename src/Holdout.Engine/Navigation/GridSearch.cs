@@ -16,6 +16,10 @@ namespace Holdout.Engine.Navigation;
 public sealed class GridSearch
 {
     private const double Diagonal = 1.4142135623730951;
+    private const double TotalScale = 1 << 22;
+    private const int LeftBits = 22;
+    private const double LeftScale = 1 << 8;
+    private const double LeftLimit = (1 << LeftBits) - 1;
 
     private readonly int width;
     private readonly int height;
@@ -25,6 +29,8 @@ public sealed class GridSearch
     private readonly Node[] nodes;
     private HeapEntry[] heap;
     private int heapCount;
+    private HeapEntry held;
+    private bool holding;
     private int mark;
     private float[]? heights;
     private float maxClimb;
@@ -234,18 +240,18 @@ public sealed class GridSearch
 
         mark += 2;
         heapCount = 0;
+        holding = false;
         LastExpandedCount = 0;
         int goalX = goal & (stride - 1), goalZ = goal >> shift;
         var guided = UseHeuristic;
         nodes[start] = new Node(0, 0, -1, mark);
         Push(start, 0, 0, goalX, goalZ, guided);
         var nearest = start;
-        var nearestLeft = double.MaxValue;
+        var nearestLeft = int.MaxValue;
         var closed = mark + 1;
-        while (heapCount > 0)
+        while (holding || heapCount > 0)
         {
-            var entry = Pop();
-            var node = entry.Node;
+            var node = Pop();
             ref var current = ref nodes[node];
             if (current.Mark == closed)
             {
@@ -259,10 +265,17 @@ public sealed class GridSearch
                 return goal;
             }
 
-            if (allowPartial && entry.Left < nearestLeft)
+            if (allowPartial)
             {
-                nearestLeft = entry.Left;
-                nearest = node;
+                // Nearest by straight-line distance squared, in cells.
+                var dx = (node & (stride - 1)) - goalX;
+                var dz = (node >> shift) - goalZ;
+                var left = (dx * dx) + (dz * dz);
+                if (left < nearestLeft)
+                {
+                    nearestLeft = left;
+                    nearest = node;
+                }
             }
 
             int a = current.Cardinal, b = current.Diagonals;
@@ -344,33 +357,47 @@ public sealed class GridSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Push(int node, int cardinal, int diagonals, int goalX, int goalZ, bool guided)
     {
-        double total, left;
+        var straight = 0;
+        var slanted = 0;
         if (guided)
         {
-            // Octile distance, also as (cardinal, diagonal) counts so equal totals compare equal.
+            // Octile distance, as (cardinal, diagonal) counts so that equal totals get equal keys.
             var dx = Math.Abs((node & (stride - 1)) - goalX);
             var dz = Math.Abs((node >> shift) - goalZ);
-            int straight = Math.Abs(dx - dz), slanted = Math.Min(dx, dz);
-            left = straight + (slanted * Diagonal);
-            total = (cardinal + straight) + ((diagonals + slanted) * Diagonal);
-        }
-        else
-        {
-            left = 0;
-            total = cardinal + (diagonals * Diagonal);
+            straight = Math.Abs(dx - dz);
+            slanted = Math.Min(dx, dz);
         }
 
+        // The best entry offered is held aside: walking straight on, the next cell to expand is usually the one
+        // just offered, and then it never goes through the heap.
+        var entry = new HeapEntry(KeyOf(cardinal + straight, diagonals + slanted, straight + (slanted * Diagonal)), node);
+        if (!holding)
+        {
+            held = entry;
+            holding = true;
+            return;
+        }
+
+        if (entry.Key < held.Key)
+        {
+            (entry, held) = (held, entry);
+        }
+
+        Insert(entry);
+    }
+
+    private void Insert(HeapEntry entry)
+    {
         if (heapCount == heap.Length)
         {
             Array.Resize(ref heap, heap.Length * 2);
         }
 
-        var entry = new HeapEntry(total, left, node);
         var i = heapCount++;
         while (i > 0)
         {
-            var parent = (i - 1) >> 1;
-            if (!entry.Before(heap[parent]))
+            var parent = (i - 1) >> 2;
+            if (heap[parent].Key <= entry.Key)
             {
                 break;
             }
@@ -382,25 +409,48 @@ public sealed class GridSearch
         heap[i] = entry;
     }
 
-    private HeapEntry Pop()
+    /// <summary>
+    /// The open list's order as one integer: the estimated total a + b√2 in fixed point, then (as a tie-break)
+    /// the estimate left. Totals of different (a, b) differ by far more than the fixed-point step for any grid
+    /// this search handles, so the integer order is the exact order of the totals.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong KeyOf(int cardinal, int diagonals, double left) =>
+        ((ulong)(long)((cardinal + (diagonals * Diagonal)) * TotalScale) << LeftBits) | (ulong)(long)Math.Min(left * LeftScale, LeftLimit);
+
+    /// <summary>Takes the first entry off the open list: the held entry or the top of a 4-ary heap (shallower than a binary one, so fewer moves).</summary>
+    private int Pop()
     {
-        var top = heap[0];
+        if (holding && (heapCount == 0 || held.Key <= heap[0].Key))
+        {
+            holding = false;
+            return held.Node;
+        }
+
+        var top = heap[0].Node;
         var last = heap[--heapCount];
         var i = 0;
         while (true)
         {
-            var child = (i << 1) + 1;
-            if (child >= heapCount)
+            var first = (i << 2) + 1;
+            if (first >= heapCount)
             {
                 break;
             }
 
-            if (child + 1 < heapCount && heap[child + 1].Before(heap[child]))
+            var child = first;
+            var key = heap[first].Key;
+            var end = Math.Min(first + 4, heapCount);
+            for (var c = first + 1; c < end; c++)
             {
-                child++;
+                if (heap[c].Key < key)
+                {
+                    key = heap[c].Key;
+                    child = c;
+                }
             }
 
-            if (!heap[child].Before(last))
+            if (key >= last.Key)
             {
                 break;
             }
@@ -416,10 +466,7 @@ public sealed class GridSearch
     /// <summary>Search state of one cell: the best (cardinal, diagonal) step counts so far, where it came from, and whether it is open or closed in the current search.</summary>
     private record struct Node(int Cardinal, int Diagonals, int Parent, int Mark);
 
-    private readonly record struct HeapEntry(double Total, double Left, int Node)
-    {
-        public bool Before(in HeapEntry other) => Total < other.Total || (Total == other.Total && Left < other.Left);
-    }
+    private readonly record struct HeapEntry(ulong Key, int Node);
 
     private readonly record struct LinkEdge(int To, int Next, int Cardinal, int Diagonals, int Link);
 }
