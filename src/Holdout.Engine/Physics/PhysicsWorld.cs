@@ -233,7 +233,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         {
             for (var x = minX; x <= maxX; x++)
             {
-                AddUnseen(hash.Bucket(x, z));
+                hash.Collect(x, z, stamps, stamp, candidates);
             }
         }
 
@@ -269,18 +269,6 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         {
             Array.Clear(stamps);
             stamp = 1;
-        }
-    }
-
-    private void AddUnseen(ReadOnlySpan<int> ids)
-    {
-        foreach (var id in ids)
-        {
-            if (stamps[id] != stamp)
-            {
-                stamps[id] = stamp;
-                candidates.Add(id);
-            }
         }
     }
 
@@ -325,7 +313,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         while (true)
         {
             candidates.Clear();
-            AddUnseen(hash.Bucket(x, z));
+            hash.Collect(x, z, stamps, stamp, candidates);
             TestCandidates(origin, direction, layerMask, includeTriggers, ref best, ref bestCollider, ref bestNormal);
             var next = MathF.Min(nextX, nextZ);
             if (next > maxDistance || next >= best)

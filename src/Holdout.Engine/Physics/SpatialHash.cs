@@ -4,49 +4,52 @@ namespace Holdout.Engine.Physics;
 /// A uniform grid on x and z hashed into a fixed table of buckets of entry ids. An entry is listed in every
 /// bucket of the cells its bounds cover; one that covers too many cells goes to an "oversized" list that every
 /// query visits. Buckets may mix cells that hash alike, so callers test what they get exactly.
-/// Allocation-free once the buckets have grown.
+/// <para>Buckets are chains of small chunks from one shared pool, so the table allocates only when more entries
+/// are listed at once than ever before, however the entries wander between buckets.</para>
 /// </summary>
 internal sealed class SpatialHash
 {
     private const int TableBits = 12;
-    private const int TableMask = (1 << TableBits) - 1;
+    private const int TableSize = 1 << TableBits;
+    private const int TableMask = TableSize - 1;
+    private const int ChunkSize = 8;
     private const int MaxCellsPerEntry = 64;
     private const float CoordinateLimit = 1e6f;
 
-    private readonly int[][] buckets = new int[1 << TableBits][];
-    private readonly int[] bucketCounts = new int[1 << TableBits];
+    private readonly int[] heads = new int[TableSize];
+    private readonly int[] counts = new int[TableSize];
     private readonly List<int> oversized = [];
+    private int[] chunkItems = new int[ChunkSize * 256];
+    private int[] chunkNext = new int[256];
+    private int chunksUsed;
+    private int freeChunk = -1;
     private CellRange[] ranges = new CellRange[64];
     private float inverseCellSize;
 
     public SpatialHash(float cellSize)
     {
-        CellSize = cellSize;
+        Reset(cellSize);
     }
 
-    public float CellSize
-    {
-        get => 1f / inverseCellSize;
-        private set
-        {
-            if (!(value > 0f))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "The cell size must be positive.");
-            }
-
-            inverseCellSize = 1f / value;
-        }
-    }
+    public float CellSize => 1f / inverseCellSize;
 
     public IReadOnlyList<int> Oversized => oversized;
 
-    /// <summary>Empties the table and changes the cell size; callers insert their entries again.</summary>
+    /// <summary>Empties the table and sets the cell size; callers list their entries again.</summary>
     public void Reset(float cellSize)
     {
-        CellSize = cellSize;
-        Array.Clear(bucketCounts);
-        oversized.Clear();
+        if (!(cellSize > 0f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "The cell size must be positive.");
+        }
+
+        inverseCellSize = 1f / cellSize;
+        Array.Fill(heads, -1);
+        Array.Clear(counts);
         Array.Clear(ranges);
+        oversized.Clear();
+        chunksUsed = 0;
+        freeChunk = -1;
     }
 
     public int CellOf(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -CoordinateLimit, CoordinateLimit) * inverseCellSize);
@@ -60,14 +63,13 @@ internal sealed class SpatialHash
         }
 
         var range = new CellRange(CellOf(bounds.Min.X), CellOf(bounds.Min.Z), CellOf(bounds.Max.X), CellOf(bounds.Max.Z), true);
-        ref var current = ref ranges[id];
-        if (current == range)
+        if (ranges[id] == range)
         {
             return;
         }
 
         Remove(id);
-        current = range;
+        ranges[id] = range;
         if (range.CellCount > MaxCellsPerEntry)
         {
             oversized.Add(id);
@@ -78,7 +80,7 @@ internal sealed class SpatialHash
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                AddToBucket(BucketOf(x, z), id);
+                Add(BucketOf(x, z), id);
             }
         }
     }
@@ -102,48 +104,124 @@ internal sealed class SpatialHash
         {
             for (var x = range.MinX; x <= range.MaxX; x++)
             {
-                RemoveFromBucket(BucketOf(x, z), id);
+                Remove(BucketOf(x, z), id);
             }
         }
     }
 
-    /// <summary>The ids listed in the bucket of cell (x, z); valid until the table changes.</summary>
-    public ReadOnlySpan<int> Bucket(int x, int z)
+    /// <summary>Appends to <paramref name="into"/> the ids in the bucket of cell (x, z) not yet stamped, stamping them.</summary>
+    public void Collect(int x, int z, int[] stamps, int stamp, List<int> into)
     {
         var bucket = BucketOf(x, z);
-        var items = buckets[bucket];
-        return items == null ? [] : items.AsSpan(0, bucketCounts[bucket]);
+        var left = counts[bucket];
+        for (var chunk = heads[bucket]; left > 0; chunk = chunkNext[chunk])
+        {
+            var start = chunk * ChunkSize;
+            var take = Math.Min(left, ChunkSize);
+            for (var i = start; i < start + take; i++)
+            {
+                var id = chunkItems[i];
+                if (stamps[id] != stamp)
+                {
+                    stamps[id] = stamp;
+                    into.Add(id);
+                }
+            }
+
+            left -= take;
+        }
     }
 
     private static int BucketOf(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & TableMask;
 
-    private void AddToBucket(int bucket, int id)
+    private void Add(int bucket, int id)
     {
-        var items = buckets[bucket];
-        var count = bucketCounts[bucket];
-        if (items == null || count == items.Length)
+        var count = counts[bucket];
+        if (count % ChunkSize == 0)
         {
-            Array.Resize(ref buckets[bucket], Math.Max(4, count * 2));
-            items = buckets[bucket];
-        }
-
-        items[count] = id;
-        bucketCounts[bucket] = count + 1;
-    }
-
-    private void RemoveFromBucket(int bucket, int id)
-    {
-        var items = buckets[bucket];
-        var count = bucketCounts[bucket];
-        for (var i = 0; i < count; i++)
-        {
-            if (items[i] == id)
+            var chunk = NewChunk();
+            if (count == 0)
             {
-                items[i] = items[count - 1];
-                bucketCounts[bucket] = count - 1;
-                return;
+                heads[bucket] = chunk;
+            }
+            else
+            {
+                chunkNext[ChunkAt(bucket, (count / ChunkSize) - 1)] = chunk;
             }
         }
+
+        chunkItems[Position(bucket, count)] = id;
+        counts[bucket] = count + 1;
+    }
+
+    private void Remove(int bucket, int id)
+    {
+        var count = counts[bucket];
+        for (var i = 0; i < count; i++)
+        {
+            var position = Position(bucket, i);
+            if (chunkItems[position] != id)
+            {
+                continue;
+            }
+
+            chunkItems[position] = chunkItems[Position(bucket, count - 1)];
+            counts[bucket] = --count;
+            if (count % ChunkSize == 0)
+            {
+                // The last chunk emptied: unlink it and give it back to the pool.
+                var emptied = ChunkAt(bucket, count / ChunkSize);
+                if (count == 0)
+                {
+                    heads[bucket] = -1;
+                }
+                else
+                {
+                    chunkNext[ChunkAt(bucket, (count / ChunkSize) - 1)] = -1;
+                }
+
+                chunkNext[emptied] = freeChunk;
+                freeChunk = emptied;
+            }
+
+            return;
+        }
+    }
+
+    private int ChunkAt(int bucket, int index)
+    {
+        var chunk = heads[bucket];
+        for (var i = 0; i < index; i++)
+        {
+            chunk = chunkNext[chunk];
+        }
+
+        return chunk;
+    }
+
+    private int Position(int bucket, int entry) => (ChunkAt(bucket, entry / ChunkSize) * ChunkSize) + (entry % ChunkSize);
+
+    private int NewChunk()
+    {
+        int chunk;
+        if (freeChunk >= 0)
+        {
+            chunk = freeChunk;
+            freeChunk = chunkNext[chunk];
+        }
+        else
+        {
+            if (chunksUsed == chunkNext.Length)
+            {
+                Array.Resize(ref chunkNext, chunkNext.Length * 2);
+                Array.Resize(ref chunkItems, chunkItems.Length * 2);
+            }
+
+            chunk = chunksUsed++;
+        }
+
+        chunkNext[chunk] = -1;
+        return chunk;
     }
 
     private readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ, bool Listed)
