@@ -55,7 +55,7 @@ public sealed class GridSearch
         var size = stride * (height + 2);
         this.walkable = new bool[size];
         nodes = new Node[size];
-        heap = new HeapEntry[Math.Max(64, width * 4)];
+        heap = new HeapEntry[Math.Max(256, width * height / 8)];
         for (var z = 0; z < height; z++)
         {
             walkable.Slice(z * width, width).CopyTo(this.walkable.AsSpan(Padded(0, z), width));
@@ -118,9 +118,10 @@ public sealed class GridSearch
     internal void SetHeights(float[]? cellHeights, float climb)
     {
         maxClimb = climb;
-        if (cellHeights == null)
+        heights = null;
+        if (cellHeights == null || !HasSteepStep(cellHeights, climb))
         {
-            heights = null;
+            // Where no neighbours differ by more than the climb, the search skips the height test.
             return;
         }
 
@@ -219,6 +220,26 @@ public sealed class GridSearch
         }
 
         return -1;
+    }
+
+    private bool HasSteepStep(float[] cellHeights, float climb)
+    {
+        for (var z = 0; z < height; z++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var here = cellHeights[(z * width) + x];
+                if ((x + 1 < width && MathF.Abs(cellHeights[(z * width) + x + 1] - here) > climb)
+                    || (z + 1 < height && MathF.Abs(cellHeights[((z + 1) * width) + x] - here) > climb)
+                    || (x + 1 < width && z + 1 < height && MathF.Abs(cellHeights[((z + 1) * width) + x + 1] - here) > climb)
+                    || (x > 0 && z + 1 < height && MathF.Abs(cellHeights[((z + 1) * width) + x - 1] - here) > climb))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private int Padded(int x, int z) => ((z + 1) << shift) + x + 1;

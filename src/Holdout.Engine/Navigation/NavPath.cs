@@ -8,8 +8,9 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    internal readonly List<Vector3> corners = [];
-    internal readonly List<NavLink?> linkAfter = [];
+    // Sized for the longest paths a level usually gives, so following paths does not make them grow.
+    internal readonly List<Vector3> corners = new(64);
+    internal readonly List<NavLink?> linkAfter = new(64);
 
     public NavPathStatus Status { get; internal set; }
 

@@ -9,7 +9,7 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 internal sealed class PathPlanner
 {
-    private readonly List<int> cells = [];
+    private readonly List<int> cells = new(1024);
 
     public void Plan(NavGrid grid, IReadOnlyList<NavLink> links, Vector3 from, Vector3 to, float snapDistance, NavPath path)
     {

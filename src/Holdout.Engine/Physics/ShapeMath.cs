@@ -9,7 +9,7 @@ namespace Holdout.Engine.Physics;
 internal static class ShapeMath
 {
     private const float Epsilon = 1e-9f;
-    private const int GoldenSteps = 32;
+    private const int GoldenSteps = 20;
     private static readonly float InverseGolden = (MathF.Sqrt(5f) - 1f) / 2f;
 
     /// <summary>
