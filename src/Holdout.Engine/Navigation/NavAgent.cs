@@ -139,6 +139,7 @@ public sealed class NavAgent : Behaviour
             return false;
         }
 
+        var previous = destination;
         destination = target;
         hasDestination = true;
         if (IsOnLink)
@@ -147,7 +148,7 @@ public sealed class NavAgent : Behaviour
             return true;
         }
 
-        return Plan();
+        return MoveEnd(previous, target) || Plan();
     }
 
     /// <summary>Computes a path from the agent to <paramref name="target"/> into <paramref name="result"/> without moving; false when there is none.</summary>
@@ -280,6 +281,29 @@ public sealed class NavAgent : Behaviour
         World.Navigation.CalculatePath(Transform.Position, destination, path);
         cornerIndex = 1;
         return HasPath;
+    }
+
+    /// <summary>
+    /// A destination moved within the cell of the last one (a follower re-aiming every frame) only moves the path's
+    /// end, as long as the last leg stays a straight walk.
+    /// </summary>
+    private bool MoveEnd(Vector3 previous, Vector3 target)
+    {
+        var grid = World.Navigation.Grid;
+        if (grid == null || path.Status != NavPathStatus.Complete || path.corners.Count < 2
+            || !grid.TryGetCell(target, out var cell) || !grid.TryGetCell(previous, out var previousCell) || cell != previousCell)
+        {
+            return false;
+        }
+
+        var end = grid.ClampInto(target, grid.IndexOf(cell));
+        if (path.linkAfter[^2] != null || !grid.IsClear(path.corners[^2], end))
+        {
+            return false;
+        }
+
+        path.corners[^1] = end;
+        return true;
     }
 
     private Vector3 NextVelocity(float deltaTime, Vector3 position)

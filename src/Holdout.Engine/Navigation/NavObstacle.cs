@@ -14,8 +14,7 @@ public sealed class NavObstacle : Behaviour
     internal readonly List<int> carved = [];
     private Vector3 size = Vector3.One;
     private Vector3 center;
-    private Matrix4x4 carvedMatrix;
-    private bool changed = true;
+    private TransformWatch watch;
 
     public Vector3 Size
     {
@@ -23,7 +22,7 @@ public sealed class NavObstacle : Behaviour
         set
         {
             size = value;
-            changed = true;
+            watch.Invalidate();
         }
     }
 
@@ -33,7 +32,7 @@ public sealed class NavObstacle : Behaviour
         set
         {
             center = value;
-            changed = true;
+            watch.Invalidate();
         }
     }
 
@@ -41,22 +40,11 @@ public sealed class NavObstacle : Behaviour
     public ColliderShape Shape => ColliderShape.BoxFrom(Transform.LocalToWorldMatrix, center, size);
 
     /// <summary>Whether the box moved or changed since it last carved (and notes the new state).</summary>
-    internal bool TakeChange()
-    {
-        var matrix = Transform.LocalToWorldMatrix;
-        if (!changed && matrix == carvedMatrix)
-        {
-            return false;
-        }
-
-        changed = false;
-        carvedMatrix = matrix;
-        return true;
-    }
+    internal bool TakeChange() => watch.Changed(Transform, out _);
 
     protected internal override void OnActivate()
     {
-        changed = true;
+        watch.Invalidate();
         World.Navigation.Register(this);
     }
 

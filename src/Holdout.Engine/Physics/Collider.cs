@@ -17,8 +17,7 @@ public abstract class Collider : Behaviour
     internal long order;
     internal ColliderShape shape;
     internal PhysicsBody? body;
-    private Matrix4x4 syncedMatrix;
-    private bool shapeDirty = true;
+    private TransformWatch watch;
 
     /// <summary>Reports overlaps instead of blocking.</summary>
     public bool IsTrigger { get; set; }
@@ -59,17 +58,14 @@ public abstract class Collider : Behaviour
     /// <summary>Recomputes the world shape if the transform or a size changed; true when it did.</summary>
     internal bool RefreshShape()
     {
-        var matrix = Transform.LocalToWorldMatrix;
-        if (!shapeDirty && matrix == syncedMatrix)
+        if (!watch.Changed(Transform, out var matrix))
         {
             return false;
         }
 
-        syncedMatrix = matrix;
-        shapeDirty = false;
         shape = BuildShape(matrix);
         return true;
     }
 
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty() => watch.Invalidate();
 }

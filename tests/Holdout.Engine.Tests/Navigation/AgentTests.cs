@@ -32,6 +32,28 @@ public class AgentTests
     }
 
     [Fact]
+    public void AFollowerReAimingEveryFrameEndsAtTheLatestDestination()
+    {
+        var test = new TestWorld();
+        var world = test.World;
+        world.Ground(Vector3.Zero, 20f, 20f);
+        world.Wall(new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 1f));
+        world.Navigation.Bake();
+        var agent = world.Agent(new Vector3(0f, 0f, -6f));
+        var target = new Vector3(2.1f, 0f, 6.1f);
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            // Wobbles inside one cell, then settles.
+            agent.SetDestination(target + new Vector3(frame < 200 ? 0.1f + (0.1f * (frame % 3)) : 0f, 0f, 0f));
+            test.Step();
+        }
+
+        Assert.Equal(target, agent.Transform.Position, new ToleranceComparer(0.01f));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Fact]
     public void AnUnreachableDestinationGivesAPartialPathToTheNearestReachableCell()
     {
         var test = new TestWorld();
