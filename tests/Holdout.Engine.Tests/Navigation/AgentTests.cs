@@ -78,13 +78,8 @@ public class AgentTests
     [Fact]
     public void WithManualTraversalTheAgentWaitsOnTheLinkUntilCodeCompletesIt()
     {
-        var test = new TestWorld();
-        var world = test.World;
-        world.Ground(new Vector3(-6f, 0f, 0f), 8f, 4f);
-        world.Ground(new Vector3(6f, 1f, 0f), 8f, 4f);
-        var link = world.Link(new Vector3(-2f, 0f, 0f), new Vector3(2f, 1f, 0f), "climb");
-        world.Navigation.Bake();
-        var agent = world.Agent(new Vector3(-8f, 0f, 0f));
+        var (test, link) = TwoFloorsJoinedByALink(1f, "climb");
+        var agent = test.World.Agent(new Vector3(-8f, 0f, 0f));
         agent.AutoTraverseLinks = false;
         var destination = new Vector3(8f, 1f, 0f);
 
@@ -112,13 +107,8 @@ public class AgentTests
     [Fact]
     public void WithAutomaticTraversalTheAgentCrossesTheLinkItself()
     {
-        var test = new TestWorld();
-        var world = test.World;
-        world.Ground(new Vector3(-6f, 0f, 0f), 8f, 4f);
-        world.Ground(new Vector3(6f, 0f, 0f), 8f, 4f);
-        world.Link(new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f));
-        world.Navigation.Bake();
-        var agent = world.Agent(new Vector3(8f, 0f, 0f));
+        var (test, _) = TwoFloorsJoinedByALink(0f, "jump");
+        var agent = test.World.Agent(new Vector3(8f, 0f, 0f));
         var destination = new Vector3(-8f, 0f, 1f);
 
         agent.SetDestination(destination);
@@ -178,6 +168,17 @@ public class AgentTests
         var parked = agent.Transform.Position;
         test.Step(10);
         Assert.Equal(parked, agent.Transform.Position);
+    }
+
+    /// <summary>Floors from x = -10 to -2 and from 2 to 10 (the second at <paramref name="height"/>) with a link across the gap.</summary>
+    private static (TestWorld Test, NavLink Link) TwoFloorsJoinedByALink(float height, string linkName)
+    {
+        var test = new TestWorld();
+        test.World.Ground(new Vector3(-6f, 0f, 0f), 8f, 4f);
+        test.World.Ground(new Vector3(6f, height, 0f), 8f, 4f);
+        var link = test.World.Link(new Vector3(-2f, 0f, 0f), new Vector3(2f, height, 0f), linkName);
+        test.World.Navigation.Bake();
+        return (test, link);
     }
 
     /// <summary>Sets the agent's velocity every frame, as a joystick would.</summary>
