@@ -1,6 +1,8 @@
 using System.Globalization;
 using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
+using Holdout.Bench.Navigation;
+using Holdout.Bench.Physics;
 
 namespace Holdout.Bench;
 
@@ -13,6 +15,10 @@ public static class QuickRun
     private static readonly (string Name, Action<Action<string, double>> Run)[] suites =
     [
         ("frame", FrameDispatchBench.Quick),
+        ("astar", AStarBench.Quick),
+        ("navigation", NavigationBench.Quick),
+        ("overlap", OverlapBench.Quick),
+        ("physics_step", PhysicsStepBench.Quick),
         ("resources", ResourcesInfoBench.Quick),
     ];
 

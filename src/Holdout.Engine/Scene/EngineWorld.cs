@@ -1,5 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Input;
+using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Storage;
@@ -47,6 +49,10 @@ public sealed class EngineWorld
         DeveloperMode = options.DeveloperMode;
         Routines = new RoutineScheduler(Clock, Log) { RethrowExceptions = rethrow };
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
+        Navigation = new NavigationWorld(this);
+        AddSystem(Navigation);
         physicsStepCall = b =>
         {
             try
@@ -111,6 +117,12 @@ public sealed class EngineWorld
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Colliders, bodies, queries and trigger calls.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The level's baked walkable grid, links, obstacles and agents.</summary>
+    public NavigationWorld Navigation { get; }
 
     /// <summary>Root objects in creation order (children hang below them).</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

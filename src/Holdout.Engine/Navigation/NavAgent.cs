@@ -1,0 +1,423 @@
+using System.Numerics;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Engine.Navigation;
+
+/// <summary>
+/// A walker on the level's walkable grid, moved by the navigation world once per frame after the frame's routines.
+/// <para>With a destination it follows its path's corners: it accelerates toward <see cref="DesiredVelocity"/>
+/// (full speed toward the next corner, braking to stop at the destination or at a link's start) and turns toward
+/// its movement at <see cref="AngularSpeed"/>. Setting <see cref="Velocity"/> makes it move by that velocity in the
+/// next update instead; it keeps its path, and it always stays on the walkable cells, sliding along their edges.</para>
+/// <para>At a link's start it is on the link: with <see cref="AutoTraverseLinks"/> it crosses in a straight line at
+/// its speed, otherwise it waits (reporting <see cref="CurrentLink"/>) until code has moved it and calls
+/// <see cref="CompleteLink"/>. A destination set while on a link is planned from the link's end.</para>
+/// <para>The agent's transform is its position: code may move it, and the agent carries on from there.
+/// Disabled, it neither moves nor plans.</para>
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    private const float CornerReach = 0.1f;
+    private const float RepathInterval = 0.25f;
+
+    private readonly NavPath path = new();
+    private Vector3 velocity;
+    private bool velocityOverridden;
+    private Vector3 destination;
+    private bool hasDestination;
+    private bool planPending;
+    private int cornerIndex;
+    private int linkCorner = -1;
+    private NavLinkTraversal currentLink;
+    private float nextRepathTime;
+
+    /// <summary>Top walking speed in units per second.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Turning speed in degrees per second.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    /// <summary>Change of velocity per second when steering.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>The agent stops this far (along its path) before its destination.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>The agent's size, read by callers and the debug view (the grid is cut for the world's agent radius).</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Turn the transform toward the movement (on by default).</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Cross links without help (on by default); off, the agent waits on a link until <see cref="CompleteLink"/>.</summary>
+    public bool AutoTraverseLinks { get; set; } = true;
+
+    /// <summary>The last destination asked for (the agent's position before any).</summary>
+    public Vector3 Destination
+    {
+        get => hasDestination ? destination : Transform.Position;
+        set => SetDestination(value);
+    }
+
+    /// <summary>The velocity the agent last moved by; setting it makes the next update move by exactly that velocity.</summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            velocityOverridden = true;
+        }
+    }
+
+    /// <summary>The velocity the agent's steering wants: toward the next corner at its speed, braking before a stop.</summary>
+    public Vector3 DesiredVelocity
+    {
+        get
+        {
+            if (!HasPath || IsOnLink)
+            {
+                return Vector3.Zero;
+            }
+
+            var position = Transform.Position;
+            var toCorner = Flat(path.corners[cornerIndex] - position);
+            var distance = toCorner.Length();
+            var stop = DistanceToStop(position);
+            if (distance < 1e-5f || stop <= 1e-4f)
+            {
+                return Vector3.Zero;
+            }
+
+            var speed = MathF.Min(Speed, MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * stop));
+            return toCorner / distance * speed;
+        }
+    }
+
+    /// <summary>The agent follows a path (complete or partial), also once it has arrived, until the path is reset.</summary>
+    public bool HasPath => path.Status != NavPathStatus.Invalid && path.corners.Count >= 2;
+
+    public NavPathStatus PathStatus => path.Status;
+
+    /// <summary>The path being followed (for the debug view); its corners run from where it was planned.</summary>
+    public NavPath Path => path;
+
+    /// <summary>Distance along the path from the agent to its end; 0 without a path.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasPath)
+            {
+                return 0f;
+            }
+
+            var position = Transform.Position;
+            var first = IsOnLink ? linkCorner + 1 : cornerIndex;
+            var remaining = Vector3.Distance(position, path.corners[first]);
+            for (var i = first + 1; i < path.corners.Count; i++)
+            {
+                remaining += Vector3.Distance(path.corners[i - 1], path.corners[i]);
+            }
+
+            return remaining;
+        }
+    }
+
+    /// <summary>The agent stands on a link (waiting for <see cref="CompleteLink"/> unless it crosses by itself).</summary>
+    public bool IsOnLink => linkCorner >= 0;
+
+    /// <summary>The link being crossed; meaningful while <see cref="IsOnLink"/>.</summary>
+    public NavLinkTraversal CurrentLink => currentLink;
+
+    /// <summary>Plans a path to <paramref name="target"/> and follows it; false when no path could be planned (or the agent is disabled).</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var previous = destination;
+        destination = target;
+        hasDestination = true;
+        if (IsOnLink)
+        {
+            planPending = true;
+            return true;
+        }
+
+        return MoveEnd(previous, target) || Plan();
+    }
+
+    /// <summary>Computes a path from the agent to <paramref name="target"/> into <paramref name="result"/> without moving; false when there is none.</summary>
+    public bool CalculatePath(Vector3 target, NavPath result) =>
+        IsActiveAndEnabled ? World.Navigation.CalculatePath(Transform.Position, target, result) : ClearAndFail(result);
+
+    /// <summary>Drops the path; the agent slows to a stop.</summary>
+    public void ResetPath()
+    {
+        path.Clear();
+        hasDestination = false;
+        planPending = false;
+        linkCorner = -1;
+    }
+
+    /// <summary>Places the agent at the walkable point nearest to <paramref name="position"/> and drops its path; false when none is near.</summary>
+    public bool Warp(Vector3 position)
+    {
+        var navigation = World.Navigation;
+        if (!navigation.SamplePosition(position, navigation.SnapDistance, out var onGrid))
+        {
+            return false;
+        }
+
+        Transform.Position = onGrid;
+        ResetPath();
+        velocity = Vector3.Zero;
+        velocityOverridden = false;
+        return true;
+    }
+
+    /// <summary>Ends the link crossing: the agent goes on along its path from where it stands.</summary>
+    public void CompleteLink()
+    {
+        if (!IsOnLink)
+        {
+            return;
+        }
+
+        cornerIndex = Math.Min(linkCorner + 2, path.corners.Count - 1);
+        linkCorner = -1;
+        velocity = Vector3.Zero;
+        if (planPending)
+        {
+            Plan();
+        }
+    }
+
+    protected internal override void OnActivate() => World.Navigation.Register(this);
+
+    protected internal override void OnDeactivate()
+    {
+        World.Navigation.Unregister(this);
+        linkCorner = -1;
+        velocity = Vector3.Zero;
+        velocityOverridden = false;
+    }
+
+    /// <summary>The grid was baked again: plan again toward the destination, if any.</summary>
+    internal void OnGridChanged()
+    {
+        linkCorner = -1;
+        if (hasDestination)
+        {
+            Plan();
+        }
+        else
+        {
+            path.Clear();
+        }
+    }
+
+    /// <summary>One frame of movement.</summary>
+    internal void Step(float deltaTime)
+    {
+        if (IsOnLink)
+        {
+            if (AutoTraverseLinks)
+            {
+                CrossLink(deltaTime);
+            }
+
+            return;
+        }
+
+        var grid = World.Navigation.Grid;
+        var position = Transform.Position;
+        if (grid != null && !StandOnGrid(grid, ref position))
+        {
+            grid = null;
+        }
+
+        if (planPending || (grid != null && HasPath && !grid.IsClear(position, path.corners[cornerIndex]) && World.Clock.Time >= nextRepathTime))
+        {
+            Plan();
+        }
+
+        var moved = NextVelocity(deltaTime, position);
+        var offset = moved * deltaTime;
+        if (!velocityOverridden && HasPath && StopsAtCorner(cornerIndex))
+        {
+            // Never overshoot a stop: the destination or the start of a link.
+            var toCorner = Flat(path.corners[cornerIndex] - position);
+            if (offset.LengthSquared() > toCorner.LengthSquared())
+            {
+                offset = toCorner;
+            }
+        }
+
+        velocityOverridden = false;
+        var next = grid != null ? grid.Move(position, offset) : position + Flat(offset);
+        velocity = deltaTime > 0f ? Flat(next - position) / deltaTime : moved;
+        if (next != Transform.Position)
+        {
+            Transform.Position = next;
+        }
+
+        Turn(velocity, deltaTime);
+        if (grid != null && HasPath)
+        {
+            Advance(grid, next);
+        }
+    }
+
+    private bool Plan()
+    {
+        planPending = false;
+        linkCorner = -1;
+        nextRepathTime = World.Clock.Time + RepathInterval;
+        World.Navigation.CalculatePath(Transform.Position, destination, path);
+        cornerIndex = 1;
+        return HasPath;
+    }
+
+    /// <summary>
+    /// A destination moved within the cell of the last one (a follower re-aiming every frame) only moves the path's
+    /// end, as long as the last leg stays a straight walk.
+    /// </summary>
+    private bool MoveEnd(Vector3 previous, Vector3 target)
+    {
+        var grid = World.Navigation.Grid;
+        if (grid == null || path.Status != NavPathStatus.Complete || path.corners.Count < 2
+            || !grid.TryGetCell(target, out var cell) || !grid.TryGetCell(previous, out var previousCell) || cell != previousCell)
+        {
+            return false;
+        }
+
+        var end = grid.ClampInto(target, grid.IndexOf(cell));
+        if (path.linkAfter[^2] != null || !grid.IsClear(path.corners[^2], end))
+        {
+            return false;
+        }
+
+        path.corners[^1] = end;
+        return true;
+    }
+
+    private Vector3 NextVelocity(float deltaTime, Vector3 position)
+    {
+        if (velocityOverridden)
+        {
+            return velocity;
+        }
+
+        var desired = HasPath && !(path.Status == NavPathStatus.Complete && RemainingDistance <= StoppingDistance) ? DesiredVelocity : Vector3.Zero;
+        return MathUtil.MoveTowards(velocity, desired, Acceleration * deltaTime);
+    }
+
+    /// <summary>Passes corners already reached, and those a straight walk can skip; stops at a link's start.</summary>
+    private void Advance(NavGrid grid, Vector3 position)
+    {
+        while (cornerIndex < path.corners.Count - 1)
+        {
+            var reached = Flat(path.corners[cornerIndex] - position).Length() <= CornerReach;
+            var link = path.linkAfter[cornerIndex];
+            if (link != null)
+            {
+                if (reached)
+                {
+                    BeginLink(link);
+                }
+
+                return;
+            }
+
+            if (!reached && !grid.IsClear(position, path.corners[cornerIndex + 1]))
+            {
+                return;
+            }
+
+            cornerIndex++;
+        }
+    }
+
+    private void BeginLink(NavLink link)
+    {
+        linkCorner = cornerIndex;
+        velocity = Vector3.Zero;
+        var corner = path.corners[cornerIndex];
+        var forward = Vector3.DistanceSquared(corner, link.WorldStart) <= Vector3.DistanceSquared(corner, link.WorldEnd);
+        currentLink = forward
+            ? new NavLinkTraversal(link.WorldStart, link.WorldEnd, link)
+            : new NavLinkTraversal(link.WorldEnd, link.WorldStart, link);
+    }
+
+    private void CrossLink(float deltaTime)
+    {
+        var end = path.corners[linkCorner + 1];
+        var position = Transform.Position;
+        var next = MathUtil.MoveTowards(position, end, Speed * deltaTime);
+        velocity = deltaTime > 0f ? (next - position) / deltaTime : Vector3.Zero;
+        Transform.Position = next;
+        Turn(velocity, deltaTime);
+        if (next == end)
+        {
+            CompleteLink();
+        }
+    }
+
+    /// <summary>Brings a position that was moved off the walkable cells back onto the nearest one; false when none is near.</summary>
+    private bool StandOnGrid(NavGrid grid, ref Vector3 position)
+    {
+        if (grid.TryGetCell(position, out var cell) && grid.IsWalkable(cell.X, cell.Z))
+        {
+            return true;
+        }
+
+        if (!grid.TryNearestWalkable(position, World.Navigation.SnapDistance, out var index))
+        {
+            return false;
+        }
+
+        position = grid.ClampInto(position, index);
+        Transform.Position = position;
+        return true;
+    }
+
+    private bool StopsAtCorner(int index) => index == path.corners.Count - 1 || path.linkAfter[index] != null;
+
+    /// <summary>Distance along the path to where the agent must stand still: the end (less the stopping distance) or a link's start.</summary>
+    private float DistanceToStop(Vector3 position)
+    {
+        var distance = Flat(path.corners[cornerIndex] - position).Length();
+        var index = cornerIndex;
+        while (!StopsAtCorner(index))
+        {
+            distance += Flat(path.corners[index + 1] - path.corners[index]).Length();
+            index++;
+        }
+
+        return index == path.corners.Count - 1 ? distance - StoppingDistance : distance;
+    }
+
+    private void Turn(Vector3 movement, float deltaTime)
+    {
+        var flat = Flat(movement);
+        if (!UpdateRotation || flat.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat), AngularSpeed * deltaTime);
+    }
+
+    private static bool ClearAndFail(NavPath result)
+    {
+        result.Clear();
+        return false;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Engine.Physics;
+
+/// <summary>Tells whether a transform moved (or its owner's shape settings changed) since the last look.</summary>
+internal struct TransformWatch
+{
+    private Matrix4x4 seen;
+    private bool upToDate;
+
+    /// <summary>The next look reports a change whatever the transform does.</summary>
+    public void Invalidate() => upToDate = false;
+
+    /// <summary>True, with the current local-to-world matrix, when something changed since the last look.</summary>
+    public bool Changed(Transform transform, out Matrix4x4 matrix)
+    {
+        matrix = transform.LocalToWorldMatrix;
+        if (upToDate && matrix == seen)
+        {
+            return false;
+        }
+
+        seen = matrix;
+        upToDate = true;
+        return true;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Holdout.Engine.Physics;
+
+namespace Holdout.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void OverlapFillsAtMostTheBufferInRegistrationOrderAndLeavesTheRestAlone()
+    {
+        var world = new TestWorld().World;
+        var first = world.Sphere(new Vector3(0.5f, 0f, 0f));
+        var second = world.Sphere(new Vector3(-0.5f, 0f, 0f));
+        var third = world.Sphere(new Vector3(0f, 0f, 1f));
+        world.Sphere(new Vector3(10f, 0f, 0f));
+        var sentinel = world.Sphere(new Vector3(50f, 0f, 0f));
+        var small = new Collider?[2];
+
+        Assert.Equal(2, world.Physics.OverlapSphere(Vector3.Zero, 1f, small));
+        Assert.Equal([first, second], small);
+
+        var large = new Collider?[] { null, null, null, sentinel };
+        Assert.Equal(3, world.Physics.OverlapSphere(Vector3.Zero, 1f, large));
+        Assert.Equal([first, second, third, sentinel], large);
+    }
+
+    [Fact]
+    public void OverlapHonoursTheMaskTriggersAndLiveness()
+    {
+        var world = new TestWorld().World;
+        var onDefault = world.Sphere(Vector3.Zero);
+        var onSix = world.Sphere(Vector3.Zero, layer: 6);
+        var onTen = world.Sphere(Vector3.Zero, layer: 10, trigger: true);
+        var disabled = world.Sphere(Vector3.Zero, layer: 6);
+        disabled.Enabled = false;
+        var inactive = world.Sphere(Vector3.Zero, layer: 6);
+        inactive.SceneObject.SetActive(false);
+        var buffer = new Collider?[8];
+
+        Assert.Equal(1, world.Physics.OverlapSphere(Vector3.Zero, 1f, buffer, 64));
+        Assert.Same(onSix, buffer[0]);
+        Assert.Equal(2, world.Physics.OverlapSphere(Vector3.Zero, 1f, buffer, 1025));
+        Assert.Equal([onDefault, onTen], buffer[..2]);
+        Assert.Equal(1, world.Physics.OverlapSphere(Vector3.Zero, 1f, buffer, 1025, includeTriggers: false));
+
+        // Enabled again, a collider goes to the end of the order.
+        onDefault.Enabled = false;
+        onDefault.Enabled = true;
+        Assert.Equal(3, world.Physics.OverlapSphere(Vector3.Zero, 1f, buffer));
+        Assert.Equal([onSix, onTen, onDefault], buffer[..3]);
+    }
+
+    [Theory]
+    [InlineData(2.9f, 0f, 0f, true)]   // near the end of the 4-long side
+    [InlineData(3.1f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 1.4f, true)]   // the box is only 1 deep
+    [InlineData(0f, 0f, 1.6f, false)]
+    public void OverlapFollowsABoxTurnedByItsTransform(float x, float y, float z, bool expected)
+    {
+        // A 1 × 1 × 4 box turned 90° about y lies along x.
+        var world = new TestWorld().World;
+        world.Box(Vector3.Zero, new Vector3(1f, 1f, 4f), yaw: 90f);
+
+        Assert.Equal(expected, world.Physics.OverlapSphere(new Vector3(x, y, z), 1f, new Collider?[1]) == 1);
+    }
+
+    [Theory]
+    [InlineData(0f, 2.2f, true)]   // near the top cap
+    [InlineData(0f, 2.6f, false)]
+    [InlineData(1.4f, 0f, true)]   // beside the side
+    [InlineData(1.6f, 0f, false)]
+    public void OverlapFollowsACapsule(float x, float y, bool expected)
+    {
+        var world = new TestWorld().World;
+        world.Capsule(Vector3.Zero, 0.5f, 3f);
+
+        Assert.Equal(expected, world.Physics.OverlapSphere(new Vector3(x, y, 0f), 1f, new Collider?[1]) == 1);
+    }
+
+    [Fact]
+    public void RayHitsTheNearestColliderWithPointNormalAndDistance()
+    {
+        var world = new TestWorld().World;
+        world.Sphere(new Vector3(0f, 0f, 20f), 1f);
+        var wall = world.Box(new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 2f));
+        world.Sphere(new Vector3(0f, 0f, 5f), 1f, layer: 6);
+
+        Assert.True(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: 1));
+
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(9f, hit.Distance, 4);
+        Assert.Equal(new Vector3(0f, 0f, 9f), hit.Point);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal);
+        Assert.False(world.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance: 8.9f, layerMask: 1));
+    }
+
+    [Fact]
+    public void LineCastStopsAtItsEndAndIgnoresTheShapeItStartsIn()
+    {
+        var world = new TestWorld().World;
+        var inside = world.Sphere(Vector3.Zero, 1f);
+        var capsule = world.Capsule(new Vector3(6f, 0f, 0f), 0.5f, 2f);
+
+        Assert.False(world.Physics.Linecast(Vector3.Zero, new Vector3(5f, 0f, 0f), out _));
+        Assert.True(world.Physics.Linecast(Vector3.Zero, new Vector3(10f, 0f, 0f), out var hit));
+        Assert.Same(capsule, hit.Collider);
+        Assert.Equal(5.5f, hit.Distance, 4);
+        Assert.Equal(-Vector3.UnitX, hit.Normal);
+        Assert.NotSame(inside, hit.Collider);
+    }
+
+    [Fact]
+    public void HashedQueriesAgreeWithAPlainScan()
+    {
+        // Small cells make colliders span many buckets and large ones go to the oversized list.
+        var world = new TestWorld().World;
+        world.Physics.CellSize = 1f;
+        var random = world.Random;
+        for (var i = 0; i < 300; i++)
+        {
+            var position = new Vector3(random.Range(-30f, 30f), random.Range(-2f, 2f), random.Range(-30f, 30f));
+            var layer = random.Range(0, 3);
+            _ = (i % 3) switch
+            {
+                0 => (Collider)world.Sphere(position, random.Range(0.2f, 2f), layer),
+                1 => world.Box(position, new Vector3(random.Range(0.5f, 12f), 2f, random.Range(0.5f, 3f)), random.Range(0f, 360f), layer),
+                _ => world.Capsule(position, random.Range(0.2f, 1f), random.Range(1f, 4f), layer),
+            };
+        }
+
+        var buffer = new Collider?[300];
+        var expected = new List<Collider>();
+        for (var q = 0; q < 100; q++)
+        {
+            var center = new Vector3(random.Range(-30f, 30f), 0f, random.Range(-30f, 30f));
+            var radius = random.Range(0.5f, 6f);
+            var mask = q % 2 == 0 ? LayerMask.Everything : LayerMask.Of(1, 2);
+            expected.Clear();
+            foreach (var collider in world.Physics.Colliders)
+            {
+                if (LayerMask.Contains(mask, collider.Layer) && collider.OverlapsSphere(center, radius))
+                {
+                    expected.Add(collider);
+                }
+            }
+
+            var count = world.Physics.OverlapSphere(center, radius, buffer, mask);
+            Assert.Equal(expected, buffer[..count]);
+
+            var direction = Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(-0.1f, 0.1f), random.Range(-1f, 1f)));
+            Assert.Equal(ScanRay(world.Physics.Colliders, center, direction, mask), world.Physics.Raycast(center, direction, out var hit, 40f, mask) ? hit.Collider : null);
+        }
+    }
+
+    private static Collider? ScanRay(IReadOnlyList<Collider> colliders, Vector3 origin, Vector3 direction, int mask)
+    {
+        Collider? nearest = null;
+        var best = 40f;
+        foreach (var collider in colliders)
+        {
+            if (LayerMask.Contains(mask, collider.Layer) && ShapeMath.Raycast(collider.Shape, origin, direction, best, out var distance, out _) && (nearest == null || distance < best))
+            {
+                nearest = collider;
+                best = distance;
+            }
+        }
+
+        return nearest;
+    }
+}
