@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 
@@ -70,6 +71,31 @@ public class ResourcePickupTests
         Assert.Equal(expected, stock.ResourcesCount.IdsByTypes.TryGetValue(kind, out var slot) ? slot.count : 0);
         Assert.Equal(1, updates);
         Assert.Equal(expected > 0, test.World.Settings.GetString("M_Resource_wood").Contains("\"count\":3", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFallingPickupTurnsKinematicForItsFlightSoGravityDoesNotPullItAway()
+    {
+        var test = new GameTestWorld();
+        var collector = test.World.CreateObject("Unit").AddComponent<PlayerBackpack>();
+        collector.Transform.Position = new Vector3(2f, 1f, 0f);
+        var drop = new Template("falling wood", root =>
+        {
+            root.AddComponent(new SphereCollider { Radius = 0.2f });
+            root.AddComponent<PhysicsBody>();
+            root.AddComponent(new Resource { type = economy.wood });
+        });
+        var pickup = test.World.Spawn(drop, new Vector3(0f, 3f, 0f), Quaternion.Identity).GetComponent<Resource>()!;
+
+        pickup.Pickup(collector.Transform);
+        test.Step(49);
+        Assert.True(pickup.Transform.Position.Y < 3f);
+
+        test.Step(13);
+
+        Assert.True(pickup.GetComponent<PhysicsBody>()!.IsKinematic);
+        Assert.Equal(collector.Transform.Position, pickup.Transform.Position);
+        Assert.Equal(1, collector.Resources[economy.wood]);
     }
 
     private static Resource Spawn(EngineWorld world, ResourceType kind, int count)

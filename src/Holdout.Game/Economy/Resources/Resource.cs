@@ -1,4 +1,5 @@
 using System.Collections;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 
@@ -22,11 +23,16 @@ public sealed class Resource : Behaviour
 
     private bool picked;
 
+    /// <summary>The pickup's own physics body, taken when created; the flight makes it kinematic.</summary>
+    private PhysicsBody? body;
+
     /// <summary>A pickup of one unit of <paramref name="kind"/>: what the kind spawns when dropped, produced or shown flying.</summary>
     public static Template TemplateFor(ResourceType kind) =>
         new("Resource " + kind.name, root => root.AddComponent(new Resource { type = kind }));
 
     public void SetCount(int newCount) => count = newCount;
+
+    protected override void OnCreate() => body = GetComponent<PhysicsBody>();
 
     public void Pickup(Transform picker) => StartRoutine(Fly(picker));
 
@@ -34,7 +40,13 @@ public sealed class Resource : Behaviour
     {
         yield return restBeforeFlight;
 
-        // Once pickups carry a physics body, it is made kinematic here so gravity does not fight the flight.
+        if (body != null)
+        {
+            // Gravity must not fight the flight.
+            body.IsKinematic = true;
+            body.Velocity = default;
+        }
+
         var start = Transform.Position;
         var t = 0f;
         do
