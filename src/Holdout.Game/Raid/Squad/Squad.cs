@@ -1,0 +1,222 @@
+using System.Numerics;
+using Holdout.Engine.Input;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Scene;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Core;
+using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.Services.Input;
+
+namespace Holdout.Game.Raid.Squad;
+
+/// <summary>
+/// The survivors the player steers. The joystick moves only the leader (entry 0); every other member holds a slot
+/// of a ring formation around it, steering straight at the slot while close and path-finding once it has fallen
+/// <see cref="unitCatchingDistance"/> behind after a stick movement. It runs before the members' own movement,
+/// so their input is fresh in the same frame.
+/// </summary>
+[RunOrder(-100)]
+public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
+{
+    private const float DebugDamage = 1000f;
+
+    /// <summary>Living members in order; entry 0 is the leader. Filled with the starting members before the squad starts.</summary>
+    public List<UnitMovement> units = [];
+
+    public float unitRadius = 0.6f;
+
+    public float unitCatchingDistance = 5f;
+
+    public List<InteractivePointDetection?> interactivePointDetections = [];
+
+    public List<bool> caughtUpSquad = [];
+
+    public List<UnitMovement> deadUnits = [];
+
+    public int specialistCount;
+
+    private bool isMoving;
+
+    public event Action<Unit>? OnUnitAdd;
+
+    public event Action? OnPlayerUnitDead;
+
+    public List<UnitMovement> Units => units;
+
+    public bool IsMoving => isMoving;
+
+    public UnitMovement? Leader => units.Count > 0 ? units[0] : null;
+
+    /// <summary>The formation offset of slot <paramref name="index"/>: ring k holds 6k slots at radius 2k × <paramref name="radius"/>.</summary>
+    public static Vector3 GetPosition(int index, float radius)
+    {
+        if (index == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        var ring = 1;
+        var first = 1;
+        if (index < 0)
+        {
+            ring = -1;
+        }
+        else
+        {
+            while (index >= first + (6 * ring))
+            {
+                first += 6 * ring;
+                ring++;
+            }
+        }
+
+        var slot = index - first;
+        var distance = 2f * ring * radius;
+        var angle = slot * 2f * MathF.PI / (6f * ring);
+        return new Vector3(distance * MathF.Cos(angle), 0f, distance * MathF.Sin(angle));
+    }
+
+    public void UpdateInput(Vector2 input)
+    {
+        var length = input.Length();
+        var direction = length > 1e-5f ? input / length : Vector2.Zero;
+        if (direction.Length() >= 0.1f)
+        {
+            for (var i = 1; i < caughtUpSquad.Count; i++)
+            {
+                caughtUpSquad[i] = false;
+            }
+
+            isMoving = true;
+        }
+        else
+        {
+            isMoving = false;
+        }
+
+        if (units.Count > 0)
+        {
+            units[0].Input = direction;
+        }
+    }
+
+    public void AddUnit(Unit unit)
+    {
+        var movement = unit.GetComponent<UnitMovement>()!;
+        var health = unit.GetComponent<UnitHealth>();
+        if (health != null)
+        {
+            health.OnDead += _ => RemoveUnit(movement);
+        }
+
+        units.Add(movement);
+        interactivePointDetections.Add(unit.GetComponent<InteractivePointDetection>());
+        caughtUpSquad.Add(true);
+        OnUnitAdd?.Invoke(unit);
+    }
+
+    public void AddSpecialist(Unit unit)
+    {
+        specialistCount++;
+        var health = unit.GetComponent<UnitHealth>();
+        if (health != null)
+        {
+            health.OnDead += _ => specialistCount--;
+        }
+
+        AddUnit(unit);
+    }
+
+    /// <summary>What the members have picked up so far.</summary>
+    public ResourcesInfo CollectResources() => SquadBackpack.Instance?.Resources ?? new ResourcesInfo();
+
+    /// <summary>Sends the leader along a path to <paramref name="position"/>.</summary>
+    public void GoToPosition(Vector3 position) => units[0].MoveTo(position);
+
+    protected override void OnStart()
+    {
+        for (var i = 0; i < units.Count; i++)
+        {
+            var member = units[i];
+            var health = member.GetComponent<UnitHealth>();
+            if (health != null)
+            {
+                health.OnDead += _ => RemoveUnit(member);
+            }
+
+            caughtUpSquad.Add(true);
+            interactivePointDetections.Add(member.GetComponent<InteractivePointDetection>());
+        }
+
+        if (units.Count > 0 && units[0].GetComponent<UnitHealth>() is { } leaderHealth)
+        {
+            leaderHealth.OnDead += _ => OnPlayerUnitDead?.Invoke();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.DeveloperMode && World.Input.WasKeyPressed(Key.K) && units.Count > 0)
+        {
+            units[0].GetComponent<UnitHealth>()?.TakeDamage(DebugDamage, Vector3.UnitZ);
+        }
+
+        if (units.Count == 0)
+        {
+            return;
+        }
+
+        var leaderPosition = units[0].Transform.Position;
+        Transform.Position = leaderPosition;
+        for (var i = 1; i < units.Count; i++)
+        {
+            KeepFormation(i, leaderPosition);
+        }
+    }
+
+    private void KeepFormation(int i, Vector3 leaderPosition)
+    {
+        var member = units[i];
+        var slot = leaderPosition + GetPosition(i, unitRadius);
+        var delta = slot - member.Transform.Position;
+        var detection = interactivePointDetections[i];
+        if (delta.Length() >= unitCatchingDistance && !caughtUpSquad[i])
+        {
+            if (detection != null)
+            {
+                detection.Enabled = false;
+                detection.NullTarget();
+            }
+
+            member.MoveTo(slot);
+        }
+        else if (detection is { Enabled: false } || (detection == null && member is SurvivorMovement { goToDestination: true }))
+        {
+            caughtUpSquad[i] = true;
+            if (detection != null)
+            {
+                detection.Enabled = true;
+            }
+
+            member.StopMoving();
+        }
+
+        var steer = MathUtil.ClampMagnitude(delta * 2f, 1f);
+        member.Input = new Vector2(steer.X, steer.Z);
+    }
+
+    private void RemoveUnit(UnitMovement member)
+    {
+        var index = units.IndexOf(member);
+        if (index < 0)
+        {
+            return;
+        }
+
+        units.RemoveAt(index);
+        interactivePointDetections.RemoveAt(index);
+        caughtUpSquad.RemoveAt(index);
+        deadUnits.Add(member);
+    }
+}
