@@ -4,6 +4,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Storage;
 using Holdout.Engine.Time;
+using Holdout.Engine.Tweening;
 
 namespace Holdout.Engine.Scene;
 
@@ -47,6 +48,9 @@ public sealed class EngineWorld
         DeveloperMode = options.DeveloperMode;
         Routines = new RoutineScheduler(Clock, Log) { RethrowExceptions = rethrow };
         Scenes = new SceneManager(this);
+        Tweens = new TweenSystem(Clock, Random, Log);
+        AddSystem(Tweens);
+        Scenes.SceneUnloaded += _ => Tweens.KillAll();
         physicsStepCall = b =>
         {
             try
@@ -111,6 +115,9 @@ public sealed class EngineWorld
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Tweens and sequences, stepped each frame after routines; all stop when a scene is left.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>Root objects in creation order (children hang below them).</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
