@@ -94,7 +94,11 @@ public sealed class PointerRouter : Behaviour
             return;
         }
 
-        PointerMove(screen);
+        if (screen != data.Position)
+        {
+            PointerMove(screen);
+        }
+
         pressed = false;
         if (IsLive(upHandler))
         {
