@@ -24,6 +24,12 @@ internal static class Program
             return 0;
         }
 
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine($"Holdout: {problem}.");
+            return 1;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var fileLog = new FileLogSink(dataFolder);
         var world = new EngineWorld(new EngineWorldOptions
@@ -61,12 +67,6 @@ internal static class Program
 
     private static int RunWindow(EngineWorld world, CommandLineOptions options)
     {
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
-        {
-            Console.Error.WriteLine($"Holdout: {problem}.");
-            return 1;
-        }
-
         var code = new WindowHost(world, options.Dev).Run(options.Frames, options.Screenshot);
         if (code == 1)
         {
