@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Holdout.Desktop.Host;
 
-/// <summary>The developer overlay: its layers' 3D drawings and a text panel in the top-left corner.</summary>
+/// <summary>The developer overlay: its layers' 3D drawings and a text panel in the bottom-left corner, clear of the HUD.</summary>
 internal sealed class DebugOverlay(TextDrawer text)
 {
     private const float LineHeight = 18f;
@@ -47,10 +47,12 @@ internal sealed class DebugOverlay(TextDrawer text)
             width = MathF.Max(width, text.Measure(line, LineHeight - 2f).X);
         }
 
-        DrawRectangle(6, 6, (int)width + 16, (int)(lines.Count * LineHeight) + 10, new Raylib_cs.Color(0, 0, 0, 170));
+        var height = (lines.Count * LineHeight) + 10f;
+        var top = GetScreenHeight() - height - 6f;
+        DrawRectangle(6, (int)top, (int)width + 16, (int)height, new Raylib_cs.Color(0, 0, 0, 170));
         for (var i = 0; i < lines.Count; i++)
         {
-            text.DrawLeft(lines[i], new Vector2(14f, 11f + (i * LineHeight)), LineHeight - 2f, new Raylib_cs.Color(230, 240, 230, 255));
+            text.DrawLeft(lines[i], new Vector2(14f, top + 5f + (i * LineHeight)), LineHeight - 2f, new Raylib_cs.Color(230, 240, 230, 255));
         }
     }
 }

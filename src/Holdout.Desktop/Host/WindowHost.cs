@@ -100,16 +100,15 @@ internal sealed class WindowHost(EngineWorld world, bool developer)
             timings.BeginSection();
             if (last && screenshot != null)
             {
-                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause));
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, timings));
             }
             else
             {
                 BeginDrawing();
-                DrawFrame(scene, contents, ui, debug, pause);
+                DrawFrame(scene, contents, ui, debug, pause, timings);
                 EndDrawing();
             }
 
-            timings.EndDraw();
             if (last)
             {
                 break;
@@ -117,7 +116,8 @@ internal sealed class WindowHost(EngineWorld world, bool developer)
         }
     }
 
-    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause)
+    /// <summary>Draws everything; the draw time stops before Raylib waits for the next frame.</summary>
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, FrameTimings timings)
     {
         var camera = Camera.FindActive(world);
         ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
@@ -130,6 +130,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer)
         ui.Draw(world);
         debug.Draw2D(world);
         pause.Draw(world.Clock);
+        timings.EndDraw();
     }
 
     /// <summary>Draws one frame into a texture, shows it, and writes it as a PNG.</summary>

@@ -105,30 +105,33 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween OnKill(Action callback) => Set(static (n, c) => n.onKill += c, callback);
 
     /// <summary>Adds <paramref name="tween"/> at the current end of this sequence.</summary>
-    public Tween Append(Tween tween) => Place(tween, AsSequence().duration);
+    public Tween Append(Tween tween) => Place(tween, Building()?.duration ?? 0f);
 
     /// <summary>Adds <paramref name="tween"/> at the start of the item added last.</summary>
-    public Tween Join(Tween tween) => Place(tween, AsSequence().LastItemStart);
+    public Tween Join(Tween tween) => Place(tween, Building()?.LastItemStart ?? 0f);
 
     /// <summary>Adds <paramref name="tween"/> at <paramref name="time"/> seconds.</summary>
     public Tween Insert(float time, Tween tween) => Place(tween, time);
 
     public Tween AppendInterval(float seconds)
     {
-        AsSequence().AppendInterval(seconds);
+        Building()?.AppendInterval(seconds);
         return this;
     }
 
     public Tween AppendCallback(Action callback)
     {
-        var sequence = AsSequence();
-        sequence.InsertCallback(sequence.duration, callback);
+        if (Building() is { } sequence)
+        {
+            sequence.InsertCallback(sequence.duration, callback);
+        }
+
         return this;
     }
 
     public Tween InsertCallback(float time, Action callback)
     {
-        AsSequence().InsertCallback(time, callback);
+        Building()?.InsertCallback(time, callback);
         return this;
     }
 
@@ -174,12 +177,27 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    private SequenceNode AsSequence() => Node as SequenceNode
-        ?? throw new InvalidOperationException(IsActive ? "Only a sequence takes items." : "The sequence is no longer active.");
+    /// <summary>The sequence to add to; null (logged) once it has started, since its timeline is fixed by then.</summary>
+    private SequenceNode? Building()
+    {
+        var sequence = Node as SequenceNode
+            ?? throw new InvalidOperationException(IsActive ? "Only a sequence takes items." : "The sequence is no longer active.");
+        if (!sequence.started)
+        {
+            return sequence;
+        }
+
+        sequence.system.Log.Warning("Nothing added to the sequence: it is already running.");
+        return null;
+    }
 
     private Tween Place(Tween tween, float time)
     {
-        var sequence = AsSequence();
+        if (Building() is not { } sequence)
+        {
+            return this;
+        }
+
         if (tween.Node is not { } child || child.parent != null || child == sequence || child.started)
         {
             sequence.system.Log.Warning("Tween not added to the sequence: it is stale, already placed or already running.");

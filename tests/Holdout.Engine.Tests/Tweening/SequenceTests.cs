@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Engine.Tweening;
 
 namespace Holdout.Engine.Tests.Tweening;
@@ -96,6 +97,43 @@ public sealed class SequenceTests
         scene.Seconds(0.7f);
 
         Assert.Equal(0.5f, scene.Value, 3);
+    }
+
+    [Fact]
+    public void A_child_reads_its_start_value_when_the_playhead_reaches_it()
+    {
+        var scene = new TweenTestScene();
+        var content = scene.World.CreateObject("content").Transform;
+        scene.Tweens.Sequence()
+            .Append(scene.Target.LocalMoveY(-1f, 0.2f))
+            .AppendCallback(() => content.LocalPosition = new Vector3(0f, -3f, 0f))
+            .Append(content.LocalMoveY(0f, 0.2f).SetEase(Ease.Linear));
+
+        scene.Seconds(0.3f);
+
+        Assert.Equal(-1.5f, content.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_nested_sequence_plays_in_place_and_its_callbacks_keep_their_order()
+    {
+        var scene = new TweenTestScene();
+        var inner = scene.Tweens.Sequence()
+            .AppendCallback(scene.Record("inner start"))
+            .Append(scene.Float(1f, 0.2f))
+            .AppendCallback(scene.Record("inner end"));
+        scene.Tweens.Sequence()
+            .AppendCallback(scene.Record("outer start"))
+            .AppendInterval(0.1f)
+            .Append(inner)
+            .AppendCallback(scene.Record("outer end"));
+
+        scene.Seconds(0.2f);
+        Assert.Equal(["outer start", "inner start"], scene.Calls);
+        scene.Seconds(0.2f);
+
+        Assert.Equal(["outer start", "inner start", "inner end", "outer end"], scene.Calls);
+        Assert.Equal(1f, scene.Value);
     }
 
     private static Tween Build(TweenTestScene scene)
