@@ -21,7 +21,6 @@ internal static class SandboxScene
 
     private static void Build(EngineWorld world)
     {
-        world.CreateObject("pointer").AddComponent<PointerRouter>();
         var cameraObject = world.CreateObject("camera");
         cameraObject.AddComponent(new Camera { FieldOfView = 45f, Background = new Color(0.52f, 0.68f, 0.82f) });
         cameraObject.Transform.Position = new Vector3(0f, 9f, -12f);

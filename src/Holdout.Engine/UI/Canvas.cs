@@ -7,6 +7,7 @@ namespace Holdout.Engine.UI;
 /// A screen-space UI root. Its rectangle covers the screen; one canvas unit is <see cref="ScaleFactor"/>
 /// pixels, chosen so the <see cref="ReferenceResolution"/> fits the window: matching the width (0), the
 /// height (1) or a logarithmic blend between. Canvases draw in <see cref="SortOrder"/>, higher on top.
+/// A scene with a canvas gets a <see cref="PointerRouter"/> if it has none, so its UI hears the pointer.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -51,6 +52,14 @@ public sealed class Canvas : Behaviour
     public void CollectGraphics(List<Graphic> into) => Collect(Transform, into);
 
     protected internal override void OnCreate() => RectTransform.Of(SceneObject);
+
+    protected internal override void OnActivate()
+    {
+        if (World.FindFirst<PointerRouter>() == null)
+        {
+            World.CreateObject(nameof(PointerRouter)).AddComponent<PointerRouter>();
+        }
+    }
 
     private static void Collect(Transform transform, List<Graphic> into)
     {

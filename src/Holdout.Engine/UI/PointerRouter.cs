@@ -9,7 +9,7 @@ namespace Holdout.Engine.UI;
 /// object or its ancestors that takes it (a switched-off one is passed over), unless a canvas group on the
 /// way forbids interaction. Moving past <see cref="DragThreshold"/> pixels while held begins a drag; the
 /// release ends it, or clicks when no drag began and the pointer is still over the same clickable element.
-/// A scene needs one router for its UI to receive the pointer.
+/// One router serves a scene; the first canvas to become active adds it when the scene has none.
 /// </summary>
 [RunOrder(-10000)]
 public sealed class PointerRouter : Behaviour

@@ -101,6 +101,19 @@ public sealed class PointerRoutingTests
         Assert.Equal(["down 100,100", "begin 150,100", "drag 150,100", "down 300,100", "begin 320,100", "drag 320,100"], recorder.Calls);
     }
 
+    [Fact]
+    public void A_scene_with_a_canvas_gets_one_router_of_its_own()
+    {
+        var test = new TestWorld();
+        test.World.CreateObject("hud").AddComponent<Canvas>();
+        test.World.CreateObject("popup").AddComponent<Canvas>();
+
+        var routers = new List<PointerRouter>();
+        test.World.FindAll(routers);
+
+        Assert.Single(routers);
+    }
+
     private static Button Button(UITestScene scene, Canvas canvas, string name, Vector2 position, out Func<int> clicks)
     {
         var image = scene.Image(canvas, name, position, new Vector2(100f, 60f));
