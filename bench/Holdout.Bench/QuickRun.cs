@@ -1,6 +1,7 @@
 using System.Globalization;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Tweening;
+using Holdout.Bench.UI;
 
 namespace Holdout.Bench;
 
@@ -14,6 +15,7 @@ public static class QuickRun
     [
         ("frame", FrameDispatchBench.Quick),
         ("tween", TweenBench.Quick),
+        ("presentation", PresentationBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -142,19 +142,23 @@ public sealed class Animator : Behaviour
             return;
         }
 
-        foreach (var transition in graph.Transitions)
+        var transitions = graph.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             var target = graph.FindState(transition.To);
             if (target == null || target.Layer != index || !Applies(transition, layer))
             {
                 continue;
             }
 
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var c = 0; c < conditions.Count; c++)
             {
-                if (parameters.TryGetValue(condition.Parameter, out var p) && p.Kind == AnimationParameterKind.Trigger)
+                var name = conditions[c].Parameter;
+                if (parameters.TryGetValue(name, out var p) && p.Kind == AnimationParameterKind.Trigger)
                 {
-                    parameters[condition.Parameter] = (p.Kind, 0f);
+                    parameters[name] = (p.Kind, 0f);
                 }
             }
 
@@ -177,9 +181,10 @@ public sealed class Animator : Behaviour
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
-            if (!condition.IsMet(Get(condition.Parameter)))
+            if (!conditions[c].IsMet(Get(conditions[c].Parameter)))
             {
                 return false;
             }
