@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Debian packages the game needs beyond the .NET SDK: the X11/OpenGL libraries the window loads at run time,
-# and (for screenshot checks on machines without a display) Xvfb and ImageMagick.
+# Mesa's software renderer, and (for screenshot checks on machines without a display) Xvfb and ImageMagick.
 set -euo pipefail
-packages=(libgl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xvfb xauth imagemagick)
+packages=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 xvfb xauth imagemagick)
 missing=()
 for p in "${packages[@]}"; do
     dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p")

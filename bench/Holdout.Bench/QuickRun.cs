@@ -3,6 +3,8 @@ using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
 using Holdout.Bench.Physics;
+using Holdout.Bench.Tweening;
+using Holdout.Bench.UI;
 
 namespace Holdout.Bench;
 
@@ -20,6 +22,8 @@ public static class QuickRun
         ("overlap", OverlapBench.Quick),
         ("physics_step", PhysicsStepBench.Quick),
         ("resources", ResourcesInfoBench.Quick),
+        ("tween", TweenBench.Quick),
+        ("presentation", PresentationBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -1,4 +1,5 @@
 using Holdout.Desktop.Host;
+using Holdout.Desktop.Sandbox;
 using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
@@ -23,6 +24,12 @@ internal static class Program
             return 0;
         }
 
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine($"Holdout: {problem}.");
+            return 1;
+        }
+
         var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var fileLog = new FileLogSink(dataFolder);
         var world = new EngineWorld(new EngineWorldOptions
@@ -36,6 +43,7 @@ internal static class Program
         world.Log.AddSink(fileLog);
         world.Log.Info($"Holdout starting; data folder {dataFolder}");
 
+        world.Scenes.Register(SandboxScene.Definition);
         if (!GameStartup.Start(world, options.Scene))
         {
             return 2;
@@ -43,13 +51,31 @@ internal static class Program
 
         if (!options.Headless)
         {
-            Console.Error.WriteLine("Holdout: the window is not available in this build yet; run with --headless.");
-            return 1;
+            return RunWindow(world, options);
+        }
+
+        if (options.Screenshot != null)
+        {
+            world.Log.Warning("--screenshot needs a window; ignored with --headless.");
         }
 
         var host = new HeadlessHost(world);
         host.Step(options.Frames ?? 600);
         world.Settings.Save();
         return 0;
+    }
+
+    private static int RunWindow(EngineWorld world, CommandLineOptions options)
+    {
+        var code = new WindowHost(world, options.Dev).Run(options.Frames, options.Screenshot);
+        if (code == 1)
+        {
+            Console.Error.WriteLine("Holdout: the window could not be opened; run with --headless.");
+            return 1;
+        }
+
+        world.Settings.Save();
+        world.Log.Info("Holdout closed; settings saved.");
+        return code;
     }
 }

@@ -6,6 +6,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Storage;
 using Holdout.Engine.Time;
+using Holdout.Engine.Tweening;
 
 namespace Holdout.Engine.Scene;
 
@@ -53,6 +54,9 @@ public sealed class EngineWorld
         AddSystem(Physics);
         Navigation = new NavigationWorld(this);
         AddSystem(Navigation);
+        Tweens = new TweenSystem(Clock, Random, Log);
+        AddSystem(Tweens);
+        Scenes.SceneUnloaded += _ => Tweens.KillAll();
         physicsStepCall = b =>
         {
             try
@@ -123,6 +127,9 @@ public sealed class EngineWorld
 
     /// <summary>The level's baked walkable grid, links, obstacles and agents.</summary>
     public NavigationWorld Navigation { get; }
+
+    /// <summary>Tweens and sequences, stepped each frame after routines; all stop when a scene is left.</summary>
+    public TweenSystem Tweens { get; }
 
     /// <summary>Root objects in creation order (children hang below them).</summary>
     public IReadOnlyList<SceneObject> Roots => roots;

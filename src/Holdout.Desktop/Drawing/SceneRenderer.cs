@@ -1,0 +1,140 @@
+using System.Numerics;
+using Holdout.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Holdout.Desktop.Drawing;
+
+/// <summary>
+/// The 3D pass through the active camera: opaque shapes, soft shadow discs, lines, then particles as
+/// camera-facing soft dots; world-anchored texts go on top afterwards, in screen space.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int ShadowSegments = 28;
+
+    private readonly LitShapes shapes = new();
+    private readonly Texture2D dot;
+    private readonly TextDrawer text;
+    private readonly List<ShapeRenderer> translucent = [];
+
+    public SceneRenderer(TextDrawer text)
+    {
+        this.text = text;
+        var image = GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
+        dot = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    public void Draw(SceneContents contents, Camera camera, Camera3D view, Action? drawExtra)
+    {
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        BeginMode3D(view);
+        translucent.Clear();
+        foreach (var shape in contents.Shapes)
+        {
+            if (shape.Color.A < 0.999f)
+            {
+                translucent.Add(shape);
+            }
+            else
+            {
+                shapes.Draw(shape);
+            }
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var shadow in contents.Shadows)
+        {
+            DrawShadow(shadow);
+        }
+
+        foreach (var shape in translucent)
+        {
+            shapes.Draw(shape);
+        }
+
+        foreach (var line in contents.Lines)
+        {
+            DrawLine(line, view.Position);
+        }
+
+        foreach (var effect in contents.Effects)
+        {
+            foreach (ref readonly var particle in effect.Particles)
+            {
+                var color = WorldSpace.ToRaylib(effect.ColorAt(particle.Progress));
+                DrawBillboard(view, dot, WorldSpace.ToRaylib(particle.Position), effect.SizeAt(particle.Progress), color);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+        drawExtra?.Invoke();
+        EndMode3D();
+
+        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        foreach (var label in contents.Texts)
+        {
+            var point = camera.WorldToScreenPoint(label.Transform.Position + label.Offset, screen);
+            if (point.Z > camera.Near)
+            {
+                text.DrawCentred(label.Text, new Vector2(point.X, screen.Y - point.Y), label.FontSize, WorldSpace.ToRaylib(label.Color));
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        shapes.Dispose();
+        UnloadTexture(dot);
+    }
+
+    /// <summary>A disc darkest at the centre and clear at the rim, just above the ground.</summary>
+    private static void DrawShadow(ShadowDisc shadow)
+    {
+        var centre = shadow.Transform.Position;
+        centre.Y = shadow.GroundHeight + 0.02f;
+        var c = WorldSpace.ToRaylib(centre);
+        var alpha = (byte)Math.Clamp((int)(shadow.Opacity * 255f), 0, 255);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < ShadowSegments; i++)
+        {
+            var a0 = i * MathF.Tau / ShadowSegments;
+            var a1 = (i + 1) * MathF.Tau / ShadowSegments;
+            Rlgl.Color4ub(0, 0, 0, alpha);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.Vertex3f(c.X + (MathF.Cos(a1) * shadow.Radius), c.Y, c.Z + (MathF.Sin(a1) * shadow.Radius));
+            Rlgl.Vertex3f(c.X + (MathF.Cos(a0) * shadow.Radius), c.Y, c.Z + (MathF.Sin(a0) * shadow.Radius));
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>Each segment as a flat ribbon turned toward the viewer, both faces drawn.</summary>
+    private static void DrawLine(LineRenderer line, Vector3 eye)
+    {
+        var count = line.PositionCount;
+        var segments = line.Loop ? count : count - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = WorldSpace.ToRaylib(line.GetWorldPosition(i));
+            var b = WorldSpace.ToRaylib(line.GetWorldPosition((i + 1) % count));
+            var along = b - a;
+            var side = Vector3.Cross(along, eye - a);
+            if (side.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            side = Vector3.Normalize(side) * (line.Width * 0.5f);
+            var t = segments > 1 ? (float)i / (segments - 1) : 0f;
+            var color = WorldSpace.ToRaylib(Holdout.Engine.Rendering.Color.LerpUnclamped(line.StartColor, line.EndColor, t));
+            DrawTriangle3D(a - side, b - side, b + side, color);
+            DrawTriangle3D(a - side, b + side, a + side, color);
+            DrawTriangle3D(a - side, b + side, b - side, color);
+            DrawTriangle3D(a - side, a + side, b + side, color);
+        }
+    }
+}

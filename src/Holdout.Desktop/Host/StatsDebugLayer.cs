@@ -1,0 +1,23 @@
+using System.Globalization;
+using Holdout.Desktop.Drawing;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Desktop.Host;
+
+/// <summary>Frame, logic and draw times and what the frame holds: objects, behaviours, routines, tweens, drawables.</summary>
+internal sealed class StatsDebugLayer(FrameTimings timings, SceneContents contents, UIRenderer ui) : IDebugLayer
+{
+    public void Draw3D(EngineWorld world)
+    {
+    }
+
+    public void Describe(EngineWorld world, List<string> lines)
+    {
+        var calls = world.DispatchCounts;
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"frame {timings.FrameMs:0.0} ms  logic {timings.LogicMs:0.00} ms  draw {timings.DrawMs:0.00} ms"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene '{world.Scenes.ActiveSceneName}'  objects {contents.ObjectCount} (roots {world.Roots.Count})"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"behaviours: frame {calls.Frame}  step {calls.PhysicsStep}  late {calls.LateFrame}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"routines {world.Routines.Count}  tweens {world.Tweens.ActiveCount}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"shapes {contents.Shapes.Count}  lines {contents.Lines.Count}  effects {contents.Effects.Count}  ui {ui.GraphicCount}"));
+    }
+}

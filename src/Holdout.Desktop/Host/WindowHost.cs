@@ -1,0 +1,176 @@
+using Holdout.Desktop.Drawing;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Holdout.Desktop.Host;
+
+/// <summary>
+/// The game in a resizable window: the world's frame loop at its target frame rate, Raylib input fed to
+/// the world, then the 3D pass, the UI canvases and the overlays. With a frame limit it stops after that
+/// many frames, and can write the last one to a PNG (drawn into a texture, so it works under Xvfb).
+/// </summary>
+internal sealed class WindowHost(EngineWorld world, bool developer)
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private bool screenshotFailed;
+
+    /// <summary>
+    /// Runs until the window is closed, Quit is chosen or <paramref name="frames"/> have run. Returns the exit
+    /// code: 0, 1 when no window could open, 3 when the screenshot could not be written.
+    /// </summary>
+    public int Run(int? frames, string? screenshot)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(DefaultWidth, DefaultHeight, "Holdout");
+        if (!IsWindowReady())
+        {
+            return 1;
+        }
+
+        SetExitKey(KeyboardKey.Null);
+        try
+        {
+            Loop(frames, screenshot);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+
+        return screenshotFailed ? 3 : 0;
+    }
+
+    private void Loop(int? frames, string? screenshot)
+    {
+        using var text = new TextDrawer();
+        using var sprites = new SpriteLibrary();
+        using var scene = new SceneRenderer(text);
+        var contents = new SceneContents();
+        var ui = new UIRenderer(text, sprites);
+        var input = new InputMapper();
+        var timings = new FrameTimings();
+        var pause = new PauseOverlay(text);
+        var debug = new DebugOverlay(text) { Visible = developer };
+        debug.Add(new StatsDebugLayer(timings, contents, ui));
+        var targetFrameRate = int.MinValue;
+        var frame = 0;
+
+        while (!WindowShouldClose() && !pause.QuitRequested)
+        {
+            if (world.Clock.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = world.Clock.TargetFrameRate;
+                SetTargetFPS(Math.Max(0, targetFrameRate));
+            }
+
+            world.Screen.Width = GetScreenWidth();
+            world.Screen.Height = GetScreenHeight();
+            if (IsKeyPressed(KeyboardKey.Escape))
+            {
+                pause.Toggle(world.Clock);
+            }
+
+            if (developer && IsKeyPressed(KeyboardKey.F3))
+            {
+                debug.Visible = !debug.Visible;
+            }
+
+            if (pause.Paused || !IsWindowFocused())
+            {
+                world.Input.ReleaseAll();
+            }
+            else
+            {
+                input.Feed(world.Input);
+            }
+
+            var delta = GetFrameTime();
+            timings.Frame(delta);
+            timings.BeginSection();
+            world.Tick(delta);
+            timings.EndLogic();
+            frame++;
+
+            var last = frames is { } limit && frame >= limit;
+            timings.BeginSection();
+            if (last && screenshot != null)
+            {
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, timings));
+            }
+            else
+            {
+                BeginDrawing();
+                DrawFrame(scene, contents, ui, debug, pause, timings);
+                EndDrawing();
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>Draws everything; the draw time stops before Raylib waits for the next frame.</summary>
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, FrameTimings timings)
+    {
+        var camera = Camera.FindActive(world);
+        ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
+        contents.Gather(world);
+        if (camera != null)
+        {
+            scene.Draw(contents, camera, WorldSpace.ToRaylib(camera), () => debug.Draw3D(world));
+        }
+
+        ui.Draw(world);
+        debug.Draw2D(world);
+        pause.Draw(world.Clock);
+        timings.EndDraw();
+    }
+
+    /// <summary>Draws one frame into a texture, shows it, and writes it as a PNG.</summary>
+    private void DrawToFile(string path, Action draw)
+    {
+        var target = LoadRenderTexture(GetScreenWidth(), GetScreenHeight());
+        try
+        {
+            BeginTextureMode(target);
+            draw();
+            EndTextureMode();
+
+            BeginDrawing();
+            var texture = target.Texture;
+            DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+            EndDrawing();
+
+            var image = LoadImageFromTexture(texture);
+            ImageFlipVertical(ref image);
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            var written = ExportImage(image, path);
+            UnloadImage(image);
+            if (written)
+            {
+                world.Log.Info($"Screenshot written to {path}");
+            }
+            else
+            {
+                screenshotFailed = true;
+                world.Log.Error($"Screenshot could not be written to {path}");
+            }
+        }
+        finally
+        {
+            UnloadRenderTexture(target);
+        }
+    }
+}

@@ -1,0 +1,252 @@
+using Holdout.Engine.Scene;
+
+namespace Holdout.Engine.Animation;
+
+/// <summary>
+/// Holds an object's animation state: named parameters, layer weights and the state playing on each layer
+/// with its normalised time. With a <see cref="Graph"/>, its parameters are the only ones known and its
+/// transitions run each frame (using up triggers); without one, parameters are created as they are set.
+/// A missing parameter or state is logged once per name and otherwise ignored.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    private readonly Dictionary<string, (AnimationParameterKind Kind, float Value)> parameters = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private AnimationGraph? graph;
+    private Layer[] layers = [new Layer()];
+
+    /// <summary>The graph played; setting it resets parameters to their defaults and layers to their first states.</summary>
+    public AnimationGraph? Graph
+    {
+        get => graph;
+        set
+        {
+            graph = value;
+            parameters.Clear();
+            reported.Clear();
+            layers = new Layer[value?.LayerCount ?? 1];
+            for (var i = 0; i < layers.Length; i++)
+            {
+                layers[i] = new Layer();
+            }
+
+            if (value == null)
+            {
+                return;
+            }
+
+            foreach (var parameter in value.Parameters)
+            {
+                parameters[parameter.Name] = (parameter.Kind, parameter.DefaultValue);
+            }
+
+            for (var i = value.States.Count - 1; i >= 0; i--)
+            {
+                layers[value.States[i].Layer].State = value.States[i];
+            }
+        }
+    }
+
+    /// <summary>Playback speed multiplier of every layer.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public int LayerCount => layers.Length;
+
+    public void SetFloat(string name, float value) => Set(name, AnimationParameterKind.Float, value);
+
+    public void SetInteger(string name, int value) => Set(name, AnimationParameterKind.Integer, value);
+
+    public void SetBool(string name, bool value) => Set(name, AnimationParameterKind.Boolean, value ? 1f : 0f);
+
+    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/>.</summary>
+    public void SetTrigger(string name) => Set(name, AnimationParameterKind.Trigger, 1f);
+
+    public void ResetTrigger(string name) => Set(name, AnimationParameterKind.Trigger, 0f);
+
+    public float GetFloat(string name) => Get(name);
+
+    public int GetInteger(string name) => (int)Get(name);
+
+    public bool GetBool(string name) => Get(name) != 0f;
+
+    /// <summary>True while the trigger is set and not yet used up.</summary>
+    public bool IsTriggerSet(string name) => Get(name) != 0f;
+
+    public bool HasParameter(string name) => parameters.ContainsKey(name);
+
+    public void SetLayerWeight(int layer, float weight)
+    {
+        if (IsLayer(layer))
+        {
+            layers[layer].Weight = Math.Clamp(weight, 0f, 1f);
+        }
+    }
+
+    public float GetLayerWeight(int layer) => IsLayer(layer) ? layers[layer].Weight : 0f;
+
+    /// <summary>Plays <paramref name="state"/> from <paramref name="normalizedTime"/> on its layer (or the one given).</summary>
+    public void Play(string state, int layer = -1, float normalizedTime = 0f)
+    {
+        var found = graph?.FindState(state);
+        if (found == null)
+        {
+            ReportOnce(state, "state");
+            return;
+        }
+
+        layer = layer < 0 ? found.Layer : layer;
+        if (IsLayer(layer))
+        {
+            layers[layer].State = found;
+            layers[layer].NormalizedTime = normalizedTime;
+        }
+    }
+
+    public AnimatorStateInfo GetCurrentState(int layer)
+    {
+        if (!IsLayer(layer) || layers[layer].State is not { } state)
+        {
+            return new AnimatorStateInfo(string.Empty, 0f, 0f, false);
+        }
+
+        return new AnimatorStateInfo(state.Name, layers[layer].NormalizedTime, state.Length, state.Loop);
+    }
+
+    /// <summary>Moves every layer on by <paramref name="deltaTime"/> seconds, then takes at most one transition per layer.</summary>
+    public void Advance(float deltaTime)
+    {
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var layer = layers[i];
+            if (layer.State is not { } state)
+            {
+                continue;
+            }
+
+            layer.NormalizedTime += state.Length > 0f ? deltaTime * Speed / state.Length : 1f;
+            if (!state.Loop)
+            {
+                layer.NormalizedTime = MathF.Min(layer.NormalizedTime, 1f);
+            }
+
+            TakeTransition(i, layer);
+        }
+    }
+
+    protected internal override void OnFrame() => Advance(World.Clock.DeltaTime);
+
+    private void TakeTransition(int index, Layer layer)
+    {
+        if (graph == null)
+        {
+            return;
+        }
+
+        var transitions = graph.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
+        {
+            var transition = transitions[t];
+            var target = graph.FindState(transition.To);
+            if (target == null || target.Layer != index || !Applies(transition, layer))
+            {
+                continue;
+            }
+
+            var conditions = transition.Conditions;
+            for (var c = 0; c < conditions.Count; c++)
+            {
+                var name = conditions[c].Parameter;
+                if (parameters.TryGetValue(name, out var p) && p.Kind == AnimationParameterKind.Trigger)
+                {
+                    parameters[name] = (p.Kind, 0f);
+                }
+            }
+
+            layer.State = target;
+            layer.NormalizedTime = 0f;
+            return;
+        }
+    }
+
+    private bool Applies(AnimationTransition transition, Layer layer)
+    {
+        var current = layer.State!;
+        if (transition.From == null ? current.Name == transition.To : current.Name != transition.From)
+        {
+            return false;
+        }
+
+        if (transition.ExitTime is { } exit && layer.NormalizedTime < exit)
+        {
+            return false;
+        }
+
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
+        {
+            if (!conditions[c].IsMet(Get(conditions[c].Parameter)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Set(string name, AnimationParameterKind kind, float value)
+    {
+        if (parameters.TryGetValue(name, out var existing))
+        {
+            parameters[name] = (existing.Kind, value);
+        }
+        else if (graph == null)
+        {
+            parameters[name] = (kind, value);
+        }
+        else
+        {
+            ReportOnce(name, "parameter");
+        }
+    }
+
+    private float Get(string name)
+    {
+        if (parameters.TryGetValue(name, out var p))
+        {
+            return p.Value;
+        }
+
+        if (graph != null)
+        {
+            ReportOnce(name, "parameter");
+        }
+
+        return 0f;
+    }
+
+    private bool IsLayer(int layer)
+    {
+        if (layer >= 0 && layer < layers.Length)
+        {
+            return true;
+        }
+
+        ReportOnce($"layer {layer}", "layer");
+        return false;
+    }
+
+    private void ReportOnce(string name, string what)
+    {
+        if (reported.Add(what + ":" + name))
+        {
+            World.Log.Warning($"Animator on {SceneObject.Name}: no {what} '{name}'.");
+        }
+    }
+
+    private sealed class Layer
+    {
+        public AnimationState? State;
+        public float NormalizedTime;
+        public float Weight = 1f;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// Draws a primitive at its object's transform: <see cref="Size"/> is the full extent on each axis before
+/// the transform's scale (a plane lies flat in x and z), moved by <see cref="Offset"/> in local space.
+/// Named material colours are kept per renderer; the host draws with <see cref="ColorProperty"/>.
+/// </summary>
+public sealed class ShapeRenderer : Scene.Behaviour
+{
+    /// <summary>The colour property drawn unless another is chosen.</summary>
+    public const string MainColor = "_MainColor";
+
+    private readonly List<(string Name, Color Value)> colors = [(MainColor, Color.White)];
+
+    public ShapeKind Kind { get; set; } = ShapeKind.Box;
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Which named colour the host draws the shape with.</summary>
+    public string ColorProperty { get; set; } = MainColor;
+
+    /// <summary>The drawn colour (the value of <see cref="ColorProperty"/>).</summary>
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    /// <summary>The named colour, or white when it was never set.</summary>
+    public Color GetColor(string property)
+    {
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (colors[i].Name == property)
+            {
+                return colors[i].Value;
+            }
+        }
+
+        return Color.White;
+    }
+
+    public void SetColor(string property, Color value)
+    {
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (colors[i].Name == property)
+            {
+                colors[i] = (property, value);
+                return;
+            }
+        }
+
+        colors.Add((property, value));
+    }
+
+    public bool HasColor(string property)
+    {
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (colors[i].Name == property)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The local-to-world matrix of the unit primitive: size, then offset, then the object's transform.</summary>
+    public Matrix4x4 ShapeMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorldMatrix;
+}
