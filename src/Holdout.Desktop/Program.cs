@@ -43,6 +43,9 @@ internal static class Program
         world.Log.AddSink(fileLog);
         world.Log.Info($"Holdout starting; data folder {dataFolder}");
 
+        world.Screen.Width = options.Width;
+        world.Screen.Height = options.Height;
+        var replay = options.InputFile == null ? null : LoadReplay(world, options.InputFile);
         world.Scenes.Register(SandboxScene.Definition);
         if (!GameStartup.Start(world, options.Scene))
         {
@@ -51,7 +54,7 @@ internal static class Program
 
         if (!options.Headless)
         {
-            return RunWindow(world, options);
+            return RunWindow(world, options, replay);
         }
 
         if (options.Screenshot != null)
@@ -59,22 +62,49 @@ internal static class Program
             world.Log.Warning("--screenshot needs a window; ignored with --headless.");
         }
 
-        var host = new HeadlessHost(world);
+        var host = new HeadlessHost(world) { BeforeFrame = replay == null ? null : replay.Apply };
         host.Step(options.Frames ?? 600);
-        world.Settings.Save();
+        Finish(world, options);
         return 0;
     }
 
-    private static int RunWindow(EngineWorld world, CommandLineOptions options)
+    private static InputReplay LoadReplay(EngineWorld world, string path)
     {
-        var code = new WindowHost(world, options.Dev).Run(options.Frames, options.Screenshot);
+        try
+        {
+            var replay = InputReplay.Load(path, world.Log);
+            world.Log.Info($"Replaying {replay.Count} input events from {path}");
+            return replay;
+        }
+        catch (IOException exception)
+        {
+            world.Log.Error($"Input replay {path} could not be read: {exception.Message}");
+            return InputReplay.Parse([], world.Log);
+        }
+    }
+
+    /// <summary>What every run does on its way out: the scene dump, if asked for, and the stored settings.</summary>
+    private static void Finish(EngineWorld world, CommandLineOptions options)
+    {
+        if (options.DumpScene != null)
+        {
+            SceneDump.WriteFile(world, options.DumpScene);
+            world.Log.Info($"Scene written to {options.DumpScene}");
+        }
+
+        world.Settings.Save();
+    }
+
+    private static int RunWindow(EngineWorld world, CommandLineOptions options, InputReplay? replay)
+    {
+        var code = new WindowHost(world, options.Dev, options.Width, options.Height, replay).Run(options.Frames, options.Screenshot);
         if (code == 1)
         {
             Console.Error.WriteLine("Holdout: the window could not be opened; run with --headless.");
             return 1;
         }
 
-        world.Settings.Save();
+        Finish(world, options);
         world.Log.Info("Holdout closed; settings saved.");
         return code;
     }

@@ -18,6 +18,7 @@ internal sealed class CommandLineOptions
           --frames N          stop after N frames
           --screenshot FILE   write the last frame drawn to FILE (PNG) before exiting
           --input FILE        replay timed pointer and key events (one JSON object per line)
+          --size WxH          window size in pixels (default 1280x720), e.g. 720x1280 for a portrait window
           --dump-scene FILE   write every active scene object as JSON at exit
           --dev               developer shortcuts and the debug overlay (F3 toggles)
           --help              show this text
@@ -38,6 +39,10 @@ internal sealed class CommandLineOptions
     public string? InputFile { get; private set; }
 
     public string? DumpScene { get; private set; }
+
+    public int Width { get; private set; } = 1280;
+
+    public int Height { get; private set; } = 720;
 
     public bool Dev { get; private set; }
 
@@ -81,6 +86,7 @@ internal sealed class CommandLineOptions
                     case "--screenshot": options.Screenshot = Value(); break;
                     case "--input": options.InputFile = Value(); break;
                     case "--dump-scene": options.DumpScene = Value(); break;
+                    case "--size": (options.Width, options.Height) = Size(Value()); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
                     default: throw new FormatException($"unknown option '{arg}'");
@@ -94,5 +100,19 @@ internal sealed class CommandLineOptions
         }
 
         return options;
+    }
+
+    private static (int Width, int Height) Size(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var height)
+            && width is >= 160 and <= 8192 && height is >= 160 and <= 8192)
+        {
+            return (width, height);
+        }
+
+        throw new FormatException($"--size needs WIDTHxHEIGHT between 160 and 8192, not '{text}'");
     }
 }

@@ -1,4 +1,5 @@
 using Holdout.Desktop.Drawing;
+using Holdout.Engine.Hosting;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Raylib_cs;
@@ -11,11 +12,8 @@ namespace Holdout.Desktop.Host;
 /// the world, then the 3D pass, the UI canvases and the overlays. With a frame limit it stops after that
 /// many frames, and can write the last one to a PNG (drawn into a texture, so it works under Xvfb).
 /// </summary>
-internal sealed class WindowHost(EngineWorld world, bool developer)
+internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, InputReplay? replay)
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     private bool screenshotFailed;
 
     /// <summary>
@@ -26,7 +24,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(DefaultWidth, DefaultHeight, "Holdout");
+        InitWindow(width, height, "Holdout");
         if (!IsWindowReady())
         {
             return 1;
@@ -80,7 +78,12 @@ internal sealed class WindowHost(EngineWorld world, bool developer)
                 debug.Visible = !debug.Visible;
             }
 
-            if (pause.Paused || !IsWindowFocused())
+            if (replay != null)
+            {
+                // A scripted run replaces the mouse and keyboard entirely.
+                replay.Apply(world);
+            }
+            else if (pause.Paused || !IsWindowFocused())
             {
                 world.Input.ReleaseAll();
             }

@@ -103,6 +103,78 @@ internal readonly partial struct ContentNode
         return value >= minimum ? value : throw node.Error($"is {value.ToString(CultureInfo.InvariantCulture)}, below {minimum.ToString(CultureInfo.InvariantCulture)}");
     }
 
+    /// <summary>The number, or <paramref name="fallback"/> when the field is absent.</summary>
+    public float OptionalFloat(string name, float fallback, float minimum = float.MinValue) =>
+        Has(name) ? Float(name, minimum) : fallback;
+
+    public bool OptionalBool(string name, bool fallback)
+    {
+        if (!Has(name))
+        {
+            return fallback;
+        }
+
+        var node = Required(name);
+        return node.element.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw node.Error("is not true or false"),
+        };
+    }
+
+    /// <summary>A point or size written as [x, y, z].</summary>
+    public System.Numerics.Vector3 Vector3(string name)
+    {
+        var numbers = Numbers(name, 3);
+        return new System.Numerics.Vector3(numbers[0], numbers[1], numbers[2]);
+    }
+
+    /// <summary>A size on the ground written as [x, z].</summary>
+    public System.Numerics.Vector2 Vector2(string name)
+    {
+        var numbers = Numbers(name, 2);
+        return new System.Numerics.Vector2(numbers[0], numbers[1]);
+    }
+
+    public bool Has(string name)
+    {
+        ExpectKind(JsonValueKind.Object, "an object");
+        return element.TryGetProperty(name, out _);
+    }
+
+    /// <summary>The members of an object field by name (an empty list when the field is absent).</summary>
+    public List<(string Name, ContentNode Value)> Members(string name)
+    {
+        var members = new List<(string, ContentNode)>();
+        if (!Has(name))
+        {
+            return members;
+        }
+
+        var node = Required(name);
+        node.ExpectKind(JsonValueKind.Object, "an object");
+        foreach (var member in node.element.EnumerateObject())
+        {
+            members.Add((member.Name, node.Member(member.Name, member.Value)));
+        }
+
+        return members;
+    }
+
+    /// <summary>The raw JSON of a field (an empty object when absent), for settings read by their own owner.</summary>
+    public JsonElement OptionalObject(string name)
+    {
+        if (!Has(name))
+        {
+            return default;
+        }
+
+        var node = Required(name);
+        node.ExpectKind(JsonValueKind.Object, "an object");
+        return node.element.Clone();
+    }
+
     /// <summary>The elements of an array field (which may be required to hold at least one).</summary>
     public List<ContentNode> Items(string name, bool allowEmpty)
     {
@@ -116,6 +188,27 @@ internal readonly partial struct ContentNode
         }
 
         return items.Count > 0 || allowEmpty ? items : throw node.Error("is empty");
+    }
+
+    private float[] Numbers(string name, int count)
+    {
+        var node = Required(name);
+        node.ExpectKind(JsonValueKind.Array, $"a list of {count} numbers");
+        if (node.element.GetArrayLength() != count)
+        {
+            throw node.Error($"has {node.element.GetArrayLength()} numbers, not {count}");
+        }
+
+        var numbers = new float[count];
+        var i = 0;
+        foreach (var item in node.element.EnumerateArray())
+        {
+            var value = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : float.NaN;
+            numbers[i] = float.IsFinite(value) ? value : throw node.Error($"item {i} is not a number");
+            i++;
+        }
+
+        return numbers;
     }
 
     private ContentNode Member(string name, JsonElement value) => new(file, path.Length == 0 ? name : $"{path}.{name}", value);

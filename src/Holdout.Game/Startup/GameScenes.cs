@@ -1,6 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
+using Holdout.Game.Raid.Setup;
 
 namespace Holdout.Game.Startup;
 
@@ -12,9 +13,14 @@ public static class GameScenes
     /// <summary>Just the player's economy (stock, global stats, cards), for headless checks of the stored settings.</summary>
     public const string Economy = "economy";
 
+    /// <summary>The first raid level; the game opens on it until the camp and its boot flow exist.</summary>
+    public const string FirstRaid = "raid_outskirts_1";
+
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(new SceneDefinition(Boot, static _ => { }));
+        // Until the camp exists, booting goes straight to the first raid.
+        scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
+        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 }

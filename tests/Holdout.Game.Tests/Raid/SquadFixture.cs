@@ -4,7 +4,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Interaction;
-using Holdout.Game.Raid.Squad;
+using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Tests.Raid;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Game.Raid.Interaction;
-using Holdout.Game.Raid.Squad;
+using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Tests.Raid;

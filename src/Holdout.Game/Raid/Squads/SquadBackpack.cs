@@ -2,7 +2,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Units;
 
-namespace Holdout.Game.Raid.Squad;
+namespace Holdout.Game.Raid.Squads;
 
 /// <summary>
 /// One backpack for the whole squad: it totals what the leader and every member added later pick up.

@@ -8,7 +8,7 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Input;
 
-namespace Holdout.Game.Raid.Squad;
+namespace Holdout.Game.Raid.Squads;
 
 /// <summary>
 /// The survivors the player steers. The joystick moves only the leader (entry 0); every other member holds a slot

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Game.Raid.Units;
+
+namespace Holdout.Game.Levels;
+
+/// <summary>Turns a level layout into scene objects: drawn ground areas, solid obstacles, links and placed templates.</summary>
+public static class LevelBuilder
+{
+    /// <summary>Builds the level under one root object; unknown templates are logged and skipped.</summary>
+    public static SceneObject Build(EngineWorld world, LevelLayout layout, LevelObjectCatalog catalog)
+    {
+        var root = world.CreateObject(layout.Name);
+        world.Navigation.ObstacleLayers = GameplayUtils.OBSTACLE_MASK;
+        foreach (var area in layout.Ground)
+        {
+            Ground(world, root.Transform, area);
+        }
+
+        foreach (var obstacle in layout.Obstacles)
+        {
+            Obstacle(world, root.Transform, obstacle);
+        }
+
+        foreach (var link in layout.Links)
+        {
+            Link(world, root.Transform, link);
+        }
+
+        foreach (var placed in layout.Objects)
+        {
+            if (!catalog.TrySpawn(world, placed, root.Transform))
+            {
+                world.Log.Error($"Level {layout.Name}: no template named '{placed.Template}'; object skipped.");
+            }
+        }
+
+        return root;
+    }
+
+    private static void Ground(EngineWorld world, Transform parent, GroundArea area)
+    {
+        var ground = world.CreateObject(area.Name, parent);
+        ground.Transform.Position = area.Center;
+        ground.Transform.Rotation = Rotations.Yaw(area.Yaw);
+        ground.AddComponent(new NavGround { Size = area.Size });
+        ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = LevelPalette.Surface(area.Surface) });
+    }
+
+    private static void Obstacle(EngineWorld world, Transform parent, ObstacleLayout layout)
+    {
+        var obstacle = world.CreateObject(layout.Name, parent);
+        obstacle.Layer = layout.Layer;
+        obstacle.Transform.Position = layout.Center;
+        obstacle.Transform.Rotation = Rotations.Yaw(layout.Yaw);
+        obstacle.AddComponent(new BoxCollider { Size = layout.Size });
+        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = LevelPalette.Obstacle(layout.Kind) });
+    }
+
+    private static void Link(EngineWorld world, Transform parent, LinkLayout layout)
+    {
+        var link = world.CreateObject(layout.Name, parent);
+        link.Transform.Position = layout.Start;
+        link.AddComponent(new NavLink { LocalStart = Vector3.Zero, LocalEnd = layout.End - layout.Start, Bidirectional = layout.Bidirectional });
+        var line = link.AddComponent(new LineRenderer { Width = 0.35f, StartColor = Color.FromBytes(200, 180, 90), EndColor = Color.FromBytes(200, 180, 90) });
+        line.SetPositions([layout.Start + new Vector3(0f, 0.05f, 0f), layout.End + new Vector3(0f, 0.05f, 0f)]);
+    }
+}

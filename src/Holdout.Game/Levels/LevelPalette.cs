@@ -1,0 +1,26 @@
+using Holdout.Engine.Rendering;
+
+namespace Holdout.Game.Levels;
+
+/// <summary>The colours a level is drawn in, by ground surface and obstacle kind.</summary>
+public static class LevelPalette
+{
+    public static Color Surface(string surface) => surface switch
+    {
+        "grass" => Color.FromBytes(104, 138, 86),
+        "dirt" => Color.FromBytes(150, 128, 96),
+        "roof" => Color.FromBytes(120, 112, 108),
+        "concrete" => Color.FromBytes(150, 150, 146),
+        _ => Color.FromBytes(96, 100, 104),
+    };
+
+    public static Color Obstacle(string kind) => kind switch
+    {
+        "building" => Color.FromBytes(176, 150, 124),
+        "wall" => Color.FromBytes(160, 156, 150),
+        "platform" => Color.FromBytes(128, 116, 106),
+        "fence" => Color.FromBytes(120, 92, 64),
+        "container" => Color.FromBytes(70, 118, 140),
+        _ => Color.FromBytes(140, 140, 140),
+    };
+}

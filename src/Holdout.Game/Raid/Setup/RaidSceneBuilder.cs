@@ -1,0 +1,105 @@
+using System.Numerics;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Engine.UI;
+using Holdout.Game.Content;
+using Holdout.Game.Economy;
+using Holdout.Game.Levels;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.Services.Cameras;
+using Holdout.Game.Services.Input;
+using Color = Holdout.Engine.Rendering.Color;
+
+namespace Holdout.Game.Raid.Setup;
+
+/// <summary>
+/// Builds a raid scene from its level file: the level, the player's economy, the squad (the leader and four
+/// survivors at the level's "squad_start"), the camera rig that follows it and the joystick that steers it.
+/// </summary>
+public static class RaidSceneBuilder
+{
+    public const string SquadStartPoint = "squad_start";
+    public const int StartingSurvivors = 4;
+
+    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
+        new(levelName, world => Build(world, LevelLayoutReader.Load(contentFolder, levelName), content));
+
+    public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content)
+    {
+        EconomyControllers.Create(world, content);
+        LevelBuilder.Build(world, layout, new LevelObjectCatalog());
+        if (!layout.TryGetPoint(SquadStartPoint, out var start))
+        {
+            world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
+        }
+
+        var squad = BuildSquad(world, new UnitTemplates(content), start);
+        var rig = BuildCameraRig(world, start);
+        rig.SetTarget(squad.Transform, 0.1f, null);
+        var panel = BuildJoystick(world);
+        panel.Receiver = squad;
+        return squad;
+    }
+
+    private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)
+    {
+        var squadObject = world.CreateObject("Squad");
+        squadObject.Transform.Position = start;
+        var squad = squadObject.AddComponent(new Squad { unitRadius = 0.75f });
+        for (var i = 0; i <= StartingSurvivors; i++)
+        {
+            var template = i == 0 ? templates.MainSurvivor : templates.Survivor;
+            var member = world.Spawn(template, start + Squad.GetPosition(i, squad.unitRadius), Quaternion.Identity);
+            squad.units.Add(member.GetComponent<UnitMovement>()!);
+        }
+
+        squadObject.AddComponent<SquadBackpack>();
+        return squad;
+    }
+
+    private static CameraController BuildCameraRig(EngineWorld world, Vector3 start)
+    {
+        var root = world.CreateObject("CameraRig");
+        root.Transform.Position = start;
+        var arm = world.CreateObject("CamRotation", root.Transform);
+        arm.Transform.LocalRotation = Rotations.Euler(52f, 0f, 0f);
+        var cameraObject = world.CreateObject("Camera", arm.Transform);
+        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -26f);
+        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
+        cameraObject.AddComponent<AspectFitFieldOfView>();
+        return root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
+    }
+
+    private static InputPanel BuildJoystick(EngineWorld world)
+    {
+        var canvas = world.CreateObject("JoystickCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
+        var panelObject = Stretched(world, "InputPanel", canvas.Transform);
+        panelObject.AddComponent(new Image { Color = Color.Clear });
+        var panel = panelObject.AddComponent<InputPanel>();
+
+        var joystickObject = Stretched(world, "Joystick", canvas.Transform);
+        var ring = world.CreateObject("Ring", joystickObject.Transform);
+        var ringRect = RectTransform.Of(ring);
+        ringRect.AnchorMin = ringRect.AnchorMax = Vector2.Zero;
+        ringRect.SizeDelta = new Vector2(190f, 190f);
+        ring.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.22f), CornerRadius = 95f, RaycastTarget = false });
+        var knob = world.CreateObject("Knob", ring.Transform);
+        RectTransform.Of(knob).SizeDelta = new Vector2(84f, 84f);
+        knob.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.75f), CornerRadius = 42f, RaycastTarget = false });
+        // The knob reaches the ring's edge at a drag of 8 % of the screen width.
+        joystickObject.AddComponent(new FloatingJoystick { background = ringRect, handle = RectTransform.Of(knob), sensifity = 0.08f });
+        return panel;
+    }
+
+    private static SceneObject Stretched(EngineWorld world, string name, Transform parent)
+    {
+        var element = world.CreateObject(name, parent);
+        var rect = RectTransform.Of(element);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return element;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Holdout.Engine.Animation;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Game.Raid.Units;
+
+/// <summary>
+/// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
+/// "Movement" parameters, and a fall when the "Death" trigger fires.
+/// </summary>
+public sealed class UnitFigure : Behaviour
+{
+    private const float StepsPerSecond = 2.2f;
+    private const float BobHeight = 0.09f;
+    private const float LeanDegrees = 9f;
+    private const float FallDuration = 0.45f;
+
+    public Animator animator = null!;
+
+    public Transform model = null!;
+
+    private float phase;
+    private float fallen = -1f;
+
+    public bool IsFallen => fallen >= 1f;
+
+    protected override void OnFrame()
+    {
+        var dt = World.Clock.DeltaTime;
+        if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
+        {
+            Fall(dt);
+            return;
+        }
+
+        var forward = animator.GetFloat(UnitAnimation.MovementY);
+        var side = animator.GetFloat(UnitAnimation.MovementX);
+        var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
+        phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
+        model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
+        model.LocalRotation = Rotations.Euler(LeanDegrees * forward, 0f, -LeanDegrees * side);
+    }
+
+    private void Fall(float dt)
+    {
+        animator.ResetTrigger(UnitAnimation.Death);
+        fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
+        var t = 1f - ((1f - fallen) * (1f - fallen));
+        model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
+        model.LocalPosition = new Vector3(0f, 0.1f * t, 0f);
+    }
+}

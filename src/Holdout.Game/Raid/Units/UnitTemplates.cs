@@ -1,0 +1,121 @@
+using System.Numerics;
+using Holdout.Engine.Animation;
+using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Game.Common;
+using Holdout.Game.Content;
+using Holdout.Game.Economy.Cards;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Economy.Stats;
+using Holdout.Game.Raid.Interaction;
+
+namespace Holdout.Game.Raid.Units;
+
+/// <summary>
+/// The squad's unit templates: the main survivor (the leader), the ordinary survivor picked up in raids, and one
+/// specialist per card, each a walking figure of a few shapes on the squad's layer.
+/// </summary>
+public sealed class UnitTemplates
+{
+    public const string MainSurvivorName = "main_survivor";
+    public const string SurvivorName = "pickup_survivor";
+
+    private static readonly Color skin = Color.FromBytes(236, 200, 164);
+    private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
+
+    private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
+    private readonly StatsType? healthStat;
+    private readonly StatsType? specialistHealthStat;
+
+    public UnitTemplates(GameContent content)
+    {
+        healthStat = Find(content.Stats.StatsTypes, "health");
+        specialistHealthStat = Find(content.Stats.StatsTypes, "specialist_health");
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f), leader: true));
+        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f), leader: false));
+        foreach (var card in content.Cards.Cards)
+        {
+            var look = LookOf(card);
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look));
+        }
+    }
+
+    public Template MainSurvivor { get; }
+
+    public Template Survivor { get; }
+
+    /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
+    public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
+
+    public static UnitLook LookOf(Card card) => card.id switch
+    {
+        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f),
+        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f),
+        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f),
+        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f),
+        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f),
+        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f),
+    };
+
+    private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
+    {
+        var health = BuildCommon(root, look);
+        root.AddComponent(new UnitStatsUpgrader { healthStat = healthStat, health = health, healthPerLevel = 15f });
+        if (leader)
+        {
+            root.AddComponent<UnitPlayerInput>();
+        }
+    }
+
+    private void BuildSpecialist(SceneObject root, UnitLook look)
+    {
+        var health = BuildCommon(root, look);
+        root.AddComponent(new SpecialistStatsUpgrader { healthStat = specialistHealthStat, health = health });
+    }
+
+    private static UnitHealth BuildCommon(SceneObject root, UnitLook look)
+    {
+        root.Layer = GameLayers.Squad;
+        root.AddComponent<Unit>();
+        var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
+        root.AddComponent(new SurvivorMovement { agent = agent });
+        var health = root.AddComponent<UnitHealth>();
+        root.AddComponent<UnitTargetDetection>();
+        root.AddComponent<InteractivePointDetection>();
+        root.AddComponent<PlayerBackpack>();
+        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
+
+        var model = root.World.CreateObject("model", root.Transform);
+        var animator = model.AddComponent<Animator>();
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
+        Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
+        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
+        return health;
+    }
+
+    private static void Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
+    {
+        var part = model.World.CreateObject(name, model.Transform);
+        part.Transform.LocalPosition = position;
+        part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
+    }
+
+    private static StatsType? Find(IReadOnlyList<StatsType> stats, string saveId)
+    {
+        foreach (var stat in stats)
+        {
+            if (stat.saveId == saveId)
+            {
+                return stat;
+            }
+        }
+
+        return null;
+    }
+}
