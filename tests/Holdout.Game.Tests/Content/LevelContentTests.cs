@@ -1,0 +1,55 @@
+using Holdout.Game.Content;
+using Holdout.Game.Levels;
+using Holdout.Game.Raid.Setup;
+
+namespace Holdout.Game.Tests.Content;
+
+public class LevelContentTests
+{
+    public static TheoryData<string> LevelFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultFolder, LevelLayoutReader.Folder), "*.json"))
+        {
+            data.Add(Path.GetFileNameWithoutExtension(file));
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void EveryLevelLoadsPlacesOnlyKnownTemplatesAndHasItsSquadStart(string level)
+    {
+        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
+        var catalog = new LevelObjectCatalog();
+
+        Assert.Equal(level, layout.Name);
+        Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));
+        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template), $"{level}: unknown template '{placed.Template}'"));
+    }
+
+    [Theory]
+    [InlineData("""{"name": "x", "ground": []}""", "levels/x.json: ground: is empty")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0], "size": [1, 1]}]}""", "levels/x.json: ground[0].center: has 2 numbers, not 3")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, -1]}]}""", "levels/x.json: ground[0].size: must be positive")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "obstacles": [{"name": "o", "kind": "wall", "center": [0, 0, 0], "size": [1, 1, 1], "layer": 6}]}""", "levels/x.json: obstacles[0].layer: is 6; obstacles stand on layer 0 or 10")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "pointz": {}}""", "levels/x.json: pointz: unknown field; expected one of name, ground, obstacles, links, points, objects")]
+    public void AMalformedLevelNamesTheFileAndField(string json, string message)
+    {
+        var folder = Directory.CreateTempSubdirectory("holdout-level").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, LevelLayoutReader.Folder));
+            File.WriteAllText(LevelLayoutReader.PathOf(folder, "x"), json);
+
+            var error = Assert.Throws<ContentException>(() => LevelLayoutReader.Load(folder, "x"));
+
+            Assert.Equal(message, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

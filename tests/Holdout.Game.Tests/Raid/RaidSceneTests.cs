@@ -1,0 +1,86 @@
+using System.Numerics;
+using Holdout.Game.Framework.Core;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Services.Cameras;
+using Holdout.Game.Startup;
+
+namespace Holdout.Game.Tests.Raid;
+
+/// <summary>The first raid level as the player gets it, steered by drags on the screen.</summary>
+public class RaidSceneTests
+{
+    private readonly GameTestWorld test = new(frameTime: 1f / 60f);
+
+    public RaidSceneTests()
+    {
+        test.World.Screen.Width = 1280;
+        test.World.Screen.Height = 720;
+        GameScenes.RegisterAll(test.World.Scenes);
+        GameInitializer.Run(test.World);
+        test.World.Scenes.Load(GameScenes.FirstRaid);
+        test.Step(2);
+    }
+
+    [Fact]
+    public void ADragToTheRightRunsTheLeaderRightAtFullSpeedThenFollowersTakeTheirSlotsAndTheCameraFollows()
+    {
+        var squad = Squad.Instance!;
+        Assert.Equal(5, squad.units.Count);
+        var leader = squad.units[0];
+        var start = leader.Transform.Position;
+
+        Drag(new Vector2(640f, 400f), new Vector2(900f, 400f), seconds: 2f);
+
+        var moved = leader.Transform.Position - start;
+        Assert.InRange(moved.X, 0.8f * 2f * leader.Agent.Speed, 2f * leader.Agent.Speed);
+        Assert.InRange(MathF.Abs(moved.Z), 0f, 0.3f);
+
+        test.Step(90);
+        var leaderNow = leader.Transform.Position;
+        for (var i = 1; i < squad.units.Count; i++)
+        {
+            var slot = leaderNow + Squad.GetPosition(i, squad.unitRadius);
+            Assert.InRange(Vector3.Distance(squad.units[i].Transform.Position, slot), 0f, 0.5f);
+        }
+
+        var rig = CameraController.Instance!;
+        Assert.InRange(Vector3.Distance(rig.Transform.Position, squad.Transform.Position), 0f, 0.2f);
+    }
+
+    [Fact]
+    public void TheLevelIsWalkableWhereTheSquadStartsAndBlockedInsideBuildings()
+    {
+        var navigation = test.World.Navigation;
+
+        Assert.True(navigation.SamplePosition(new Vector3(0f, 0f, -30f), 0.1f, out _));
+        Assert.False(navigation.SamplePosition(new Vector3(-22f, 0f, 24f), 0.1f, out _));
+        Assert.True(navigation.SamplePosition(new Vector3(24f, 2.5f, 27f), 0.1f, out var onDock));
+        Assert.Equal(2.5f, onDock.Y, 2);
+    }
+
+    [Fact]
+    public void TheLeaderSentOntoTheLoadingDockClimbsTheRamp()
+    {
+        var squad = Squad.Instance!;
+        var top = new Vector3(24f, 2.5f, 27f);
+
+        squad.GoToPosition(top);
+        var arrived = test.Host.RunUntil(() => Vector3.Distance(squad.units[0].Transform.Position, top) < 0.5f, 60 * 30);
+
+        Assert.True(arrived);
+        Assert.Equal(2.5f, squad.units[0].Transform.Position.Y, 1);
+    }
+
+    private void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        var input = test.World.Input;
+        input.SetPointer(from, true);
+        test.Step();
+        input.SetPointerPosition(from + new Vector2(12f, 0f));
+        test.Step();
+        input.SetPointerPosition(to);
+        test.Host.StepSeconds(seconds);
+        input.SetPointer(to, false);
+        test.Step();
+    }
+}
