@@ -3,6 +3,7 @@ using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
 using Holdout.Bench.Physics;
+using Holdout.Bench.Raid;
 using Holdout.Bench.Tweening;
 using Holdout.Bench.UI;
 
@@ -24,6 +25,7 @@ public static class QuickRun
         ("resources", ResourcesInfoBench.Quick),
         ("tween", TweenBench.Quick),
         ("presentation", PresentationBench.Quick),
+        ("squad37", Squad37Bench.Quick),
     ];
 
     public static int Run(string[] filters)
