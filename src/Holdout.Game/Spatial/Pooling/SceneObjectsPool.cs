@@ -93,10 +93,10 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         }
     }
 
-    protected override void OnCreate() => World.Scenes.SceneUnloaded += ForgetDestroyedCopies;
+    protected override void OnCreate() => World.Scenes.SceneLoaded += ForgetDestroyedCopies;
 
-    protected override void OnDestroy() => World.Scenes.SceneUnloaded -= ForgetDestroyedCopies;
+    protected override void OnDestroy() => World.Scenes.SceneLoaded -= ForgetDestroyedCopies;
 
-    // Copies handed out into a scene go with it when the next one loads; only the parked ones are left to reuse.
+    // Copies handed out into a scene went with it when the next one loaded; only the parked ones are left to reuse.
     private void ForgetDestroyedCopies(string scene) => outsidePool.RemoveAll(static copy => copy.IsDestroyed);
 }
