@@ -1,5 +1,6 @@
 using System.Globalization;
 using Holdout.Bench.Engine;
+using Holdout.Bench.Spatial;
 
 namespace Holdout.Bench;
 
@@ -12,6 +13,7 @@ public static class QuickRun
     private static readonly (string Name, Action<Action<string, double>> Run)[] suites =
     [
         ("frame", FrameDispatchBench.Quick),
+        ("quadtree", QuadTreeBench.Quick),
     ];
 
     public static int Run(string[] filters)

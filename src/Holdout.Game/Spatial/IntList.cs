@@ -32,9 +32,15 @@ public sealed class IntList
     /// <summary>Room in integers.</summary>
     public int Capacity => cap;
 
+    /// <summary>The backing array, for read loops that must not reload it per access; valid until the list next grows.</summary>
+    internal int[] Data => data;
+
     public int Get(int n, int field) => data[(n * numFields) + field];
 
     public void Set(int n, int field, int value) => data[(n * numFields) + field] = value;
+
+    /// <summary>The fields of record <paramref name="n"/>; valid until the list next grows.</summary>
+    public Span<int> Record(int n) => new(data, n * numFields, numFields);
 
     /// <summary>Forgets every record and the free list; the storage is kept.</summary>
     public void Clear()
@@ -49,10 +55,7 @@ public sealed class IntList
         var needed = (num + 1) * numFields;
         if (needed > cap)
         {
-            var grown = new int[needed * 2];
-            Array.Copy(data, grown, cap);
-            data = grown;
-            cap = grown.Length;
+            Grow(needed * 2);
         }
 
         return num++;
@@ -62,7 +65,7 @@ public sealed class IntList
     {
         if (num == 0)
         {
-            throw new InvalidOperationException("The list is empty.");
+            ThrowEmpty();
         }
 
         num--;
@@ -80,6 +83,17 @@ public sealed class IntList
         freeElement = data[index * numFields];
         return index;
     }
+
+    // Kept out of the hot methods so that they stay small enough to inline.
+    private void Grow(int capacity)
+    {
+        var grown = new int[capacity];
+        Array.Copy(data, grown, cap);
+        data = grown;
+        cap = capacity;
+    }
+
+    private static void ThrowEmpty() => throw new InvalidOperationException("The list is empty.");
 
     /// <summary>Frees record <paramref name="n"/> for the next <see cref="Insert"/>; <see cref="Count"/> does not change.</summary>
     public void Erase(int n)

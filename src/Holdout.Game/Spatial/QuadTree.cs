@@ -22,6 +22,7 @@ public sealed class QuadTree : IEnumerable<IntList>
     public const int nodeDataSize = 6;
 
     // nodes
+    private const int NodeWidth = 2;
     private const int FirstChild = 0;
     private const int NodeCount = 1;
 
@@ -47,7 +48,7 @@ public sealed class QuadTree : IEnumerable<IntList>
 
     private const int StartMarks = 1000;
 
-    private readonly IntList nodes = new(2);
+    private readonly IntList nodes = new(NodeWidth);
     private readonly IntList elementNodes = new(2);
     private readonly IntList elements = new(6);
     private readonly int maxElements;
@@ -204,8 +205,13 @@ public sealed class QuadTree : IEnumerable<IntList>
             for (var link = nodes.Get(node, FirstChild); link != -1; link = elementNodes.Get(link, NextIndex))
             {
                 var e = elementNodes.Get(link, ElementIndex);
-                if (e != omitElement && !temp[e]
-                    && Intersect(rect.x1, rect.y2, rect.x2, rect.y1, elements.Get(e, X1), elements.Get(e, Y2), elements.Get(e, X2), elements.Get(e, Y1)))
+                if (e == omitElement || temp[e])
+                {
+                    continue;
+                }
+
+                var element = elements.Record(e);
+                if (Intersect(rect.x1, rect.y2, rect.x2, rect.y1, element[X1], element[Y2], element[X2], element[Y1]))
                 {
                     tempEltsList.Set(tempEltsList.PushBack(), 0, e);
                     temp[e] = true;
@@ -238,58 +244,68 @@ public sealed class QuadTree : IEnumerable<IntList>
     private void FindLeaves(int node, int depth, int mx, int my, int sx, int sy, int element) =>
         FindLeaves(node, depth, mx, my, sx, sy, elements.Get(element, X1), elements.Get(element, Y1), elements.Get(element, X2), elements.Get(element, Y2));
 
-    /// <summary>Appends the leaves below <paramref name="node"/> that the rectangle reaches to the leaves list.</summary>
+    /// <summary>
+    /// Appends the leaves below <paramref name="node"/> that the rectangle reaches to the leaves list, in the order
+    /// of a depth-first walk that pushes a branch's reached children first to last and takes the last pushed first.
+    /// The last child reached is walked into at once instead of being pushed and popped again.
+    /// </summary>
     private void FindLeaves(int node, int depth, int mx, int my, int sx, int sy, int x1, int y1, int x2, int y2)
     {
-        toProcessTempList.Clear();
-        PushNodeData(toProcessTempList, node, depth, mx, my, sx, sy);
-        while (toProcessTempList.Count > 0)
-        {
-            var last = toProcessTempList.Count - 1;
-            var n = toProcessTempList.Get(last, DataIndex);
-            var d = toProcessTempList.Get(last, DataDepth);
-            var x = toProcessTempList.Get(last, DataX);
-            var y = toProcessTempList.Get(last, DataY);
-            var ex = toProcessTempList.Get(last, DataExtentX);
-            var ey = toProcessTempList.Get(last, DataExtentY);
-            toProcessTempList.PopBack();
+        var stack = toProcessTempList;
+        stack.Clear();
+        int n = node, d = depth, x = mx, y = my, ex = sx, ey = sy;
 
-            if (nodes.Get(n, NodeCount) != -1)
+        // Nodes do not change during the walk; reading their array directly keeps each step's chain of loads short.
+        var nodeData = nodes.Data;
+        while (true)
+        {
+            if (nodeData[(n * NodeWidth) + NodeCount] != -1)
             {
                 PushNodeData(leavesTempList, n, d, x, y, ex, ey);
-                continue;
             }
-
-            var fc = nodes.Get(n, FirstChild);
-            var hx = ex / 2;
-            var hy = ey / 2;
-            if (y >= y2)
+            else
             {
-                if (x >= x1)
-                {
-                    PushNodeData(toProcessTempList, fc, d + 1, x - hx, y - hy, hx, hy);
-                }
+                var fc = nodeData[(n * NodeWidth) + FirstChild];
+                var hx = ex / 2;
+                var hy = ey / 2;
 
-                if (x < x2)
+                // The children reached, as a mask in push order, worked out without branches: the way down is
+                // unpredictable, and mispredicted jumps cost more than the walk itself.
+                var lowerZ = y >= y2 ? 1 : 0;
+                var higherZ = y < y1 ? 1 : 0;
+                var lowerX = x >= x1 ? 1 : 0;
+                var higherX = x < x2 ? 1 : 0;
+                var reached = (lowerZ & lowerX) | ((lowerZ & higherX) << 1) | ((higherZ & lowerX) << 2) | ((higherZ & higherX) << 3);
+                if (reached != 0)
                 {
-                    PushNodeData(toProcessTempList, fc + 1, d + 1, x + hx, y - hy, hx, hy);
+                    // All but the last child go on the stack; the walk goes on into the last at once.
+                    var last = 31 - BitOperations.LeadingZeroCount((uint)reached);
+                    for (var others = reached & ~(1 << last); others != 0; others &= others - 1)
+                    {
+                        var child = BitOperations.TrailingZeroCount(others);
+                        PushNodeData(stack, fc + child, d + 1, ChildX(x, hx, child), ChildY(y, hy, child), hx, hy);
+                    }
+
+                    (n, d, x, y, ex, ey) = (fc + last, d + 1, ChildX(x, hx, last), ChildY(y, hy, last), hx, hy);
+                    continue;
                 }
             }
 
-            if (y < y1)
+            if (stack.Count == 0)
             {
-                if (x >= x1)
-                {
-                    PushNodeData(toProcessTempList, fc + 2, d + 1, x - hx, y + hy, hx, hy);
-                }
-
-                if (x < x2)
-                {
-                    PushNodeData(toProcessTempList, fc + 3, d + 1, x + hx, y + hy, hx, hy);
-                }
+                return;
             }
+
+            var record = stack.Record(stack.Count - 1);
+            (n, d, x, y, ex, ey) = (record[DataIndex], record[DataDepth], record[DataX], record[DataY], record[DataExtentX], record[DataExtentY]);
+            stack.PopBack();
         }
     }
+
+    // Children 1 and 3 lie on the higher x side, 2 and 3 on the higher z side.
+    private static int ChildX(int x, int hx, int child) => x + ((((child & 1) << 1) - 1) * hx);
+
+    private static int ChildY(int y, int hy, int child) => y + ((((child >> 1) << 1) - 1) * hy);
 
     private void NodeInsert(int node, int depth, int mx, int my, int sx, int sy, int element)
     {
@@ -395,13 +411,13 @@ public sealed class QuadTree : IEnumerable<IntList>
 
     private static void PushNodeData(IntList list, int index, int depth, int x, int y, int extentX, int extentY)
     {
-        var n = list.PushBack();
-        list.Set(n, DataIndex, index);
-        list.Set(n, DataDepth, depth);
-        list.Set(n, DataX, x);
-        list.Set(n, DataY, y);
-        list.Set(n, DataExtentX, extentX);
-        list.Set(n, DataExtentY, extentY);
+        var record = list.Record(list.PushBack());
+        record[DataExtentY] = extentY;
+        record[DataExtentX] = extentX;
+        record[DataY] = y;
+        record[DataX] = x;
+        record[DataDepth] = depth;
+        record[DataIndex] = index;
     }
 
     private static void Truncate(IntList list, int count)
