@@ -27,8 +27,6 @@ public sealed class IntList
     /// <summary>Records in use, freed ones included.</summary>
     public int Count => num;
 
-    public int NumFields => numFields;
-
     /// <summary>Room in integers.</summary>
     public int Capacity => cap;
 

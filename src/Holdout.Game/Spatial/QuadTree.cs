@@ -73,8 +73,6 @@ public sealed class QuadTree : IEnumerable<IntList>
         AddEmptyRoot();
     }
 
-    public QTNodeRect RootRect => rootRect;
-
     internal IntList Nodes => nodes;
 
     internal IntList ElementNodes => elementNodes;
@@ -95,9 +93,6 @@ public sealed class QuadTree : IEnumerable<IntList>
     /// <summary>True when the rectangles (left, top, right, bottom; top &lt;= bottom) overlap or touch.</summary>
     public static bool Intersect(int l1, int t1, int r1, int b1, int l2, int t2, int r2, int b2) =>
         l2 <= r1 && l1 <= r2 && t1 <= b2 && t2 <= b1;
-
-    /// <summary>The caller's id of element <paramref name="element"/>.</summary>
-    public int GetId(int element) => elements.Get(element, Id);
 
     public void Clear()
     {

@@ -10,8 +10,6 @@ public abstract class WorldEntityQuadTree
 {
     protected QuadTree quadTree = null!;
 
-    public QuadTree QuadTree => quadTree;
-
     public static QTElementRect GetElementRect(Vector3 point, float extents) => QuadTree.GetElementRect(point, extents);
 
     public IntList Query(QTElementRect rect, int omitElement) => quadTree.Query(rect, omitElement);

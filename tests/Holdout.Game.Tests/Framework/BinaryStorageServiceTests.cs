@@ -29,9 +29,7 @@ public sealed class BinaryStorageServiceTests : IDisposable
         Assert.Null(storage.LoadValue<string>(1));
         Assert.False(storage.Loaded);
 
-        var (_, writer) = Fresh();
-        writer.AddValue("saved", 1);
-        writer.Save();
+        SaveFileHolding("saved", id: 1);
 
         Assert.Equal("saved", storage.LoadValue<string>(1));
         Assert.True(storage.Loaded);
@@ -61,9 +59,7 @@ public sealed class BinaryStorageServiceTests : IDisposable
     [Fact]
     public void TheFirstLoadReplacesValuesAddedBeforeIt()
     {
-        var (_, writer) = Fresh();
-        writer.AddValue(1, 1);
-        writer.Save();
+        SaveFileHolding(1, id: 1);
         var (_, storage) = Fresh();
 
         storage.AddValue(2, 2);
@@ -108,9 +104,7 @@ public sealed class BinaryStorageServiceTests : IDisposable
     [Fact]
     public void AValueOfAnUnregisteredTypeFailsTheSaveAndLeavesThePreviousFile()
     {
-        var (_, writer) = Fresh();
-        writer.AddValue(1, 1);
-        writer.Save();
+        SaveFileHolding(1, id: 1);
         var before = File.ReadAllBytes(FilePath);
         var (test, storage) = Fresh();
         storage.AddValue(new Uri("https://example.invalid"), 2);
@@ -119,6 +113,13 @@ public sealed class BinaryStorageServiceTests : IDisposable
 
         Assert.Contains("Failed to serialize storage file. Reason: " + failure.Message, test.Log.Messages(LogSeverity.Error));
         Assert.Equal(before, File.ReadAllBytes(FilePath));
+    }
+
+    private void SaveFileHolding<T>(T value, int id)
+    {
+        var (_, writer) = Fresh();
+        writer.AddValue(value, id);
+        writer.Save();
     }
 
     private static byte[] ValidFileBytes()

@@ -3,8 +3,6 @@ namespace Holdout.Game.Framework.Entities;
 /// <summary>The live entities of one class.</summary>
 public abstract class EntitiesContainer
 {
-    public abstract Type EntityType { get; }
-
     public abstract int Count { get; }
 
     internal abstract void Remove(Entity entity);
@@ -25,8 +23,6 @@ public sealed class EntitiesContainer<T> : EntitiesContainer where T : Entity
     public event Action<T>? OnEntityRemoved;
 
     public T[] Entities { get; private set; } = [];
-
-    public override Type EntityType => typeof(T);
 
     public override int Count => Entities.Length;
 

@@ -16,9 +16,6 @@ public abstract class Entity : Behaviour, IObject
     /// <summary>The component's instance id, unique among live objects.</summary>
     public int Id => InstanceId;
 
-    /// <summary>Listed in its container right now.</summary>
-    public bool IsRegistered => registered;
-
     /// <summary>The class whose container lists this entity.</summary>
     public abstract Type EntityType { get; }
 

@@ -12,10 +12,6 @@ public sealed class EventContainerSimple : EventContainer
 
     public override Type? DataType => null;
 
-    public bool LockedReceiversModifications => receivers.LockedReceiversModifications;
-
-    public int Count => receivers.Count;
-
     public void AddReceiver(IEventReceiverSimple receiver) => receivers.Add(receiver);
 
     public void RemoveReceiver(IEventReceiverSimple receiver) => receivers.Remove(receiver);

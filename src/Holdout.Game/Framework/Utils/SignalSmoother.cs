@@ -16,8 +16,6 @@ public abstract class SignalSmoother<T> where T : struct
         }
     }
 
-    public int SamplesCount => inputSamples.Count;
-
     /// <summary>Drops the oldest sample and puts <paramref name="sample"/> first.</summary>
     public void AddInputSample(T sample)
     {

@@ -15,8 +15,6 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
     private readonly List<SceneObject> outsidePool = [];
     private Template template = null!;
 
-    public Template Template => template;
-
     /// <summary>Idle copies in the order they were parked.</summary>
     public IReadOnlyList<SceneObject> InsidePool => insidePool;
 

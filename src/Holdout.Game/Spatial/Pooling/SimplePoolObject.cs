@@ -11,9 +11,6 @@ public sealed class SimplePoolObject : Behaviour, IPoolObject
 
     public int TemplateId { get; set; }
 
-    /// <summary>Seconds left before the copy goes back.</summary>
-    public float Timer => timer;
-
     public void OnReturnToPool() => timer = timeToReturn;
 
     protected override void OnCreate() => timer = timeToReturn;
