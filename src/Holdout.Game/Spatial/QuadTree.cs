@@ -27,16 +27,21 @@ public sealed class QuadTree : IEnumerable<IntList>
     private const int NodeCount = 1;
 
     // elementNodes
+    private const int ElementNodeWidth = 2;
     private const int NextIndex = 0;
     private const int ElementIndex = 1;
 
     // elements
+    private const int ElementWidth = 6;
     private const int Id = 0;
     private const int NodeId = 1;
     private const int X1 = 2;
     private const int Y1 = 3;
     private const int X2 = 4;
     private const int Y2 = 5;
+
+    // The node id a removed element keeps until its index is reused, so that removing it again is caught.
+    private const int Removed = -2;
 
     // node-data records
     private const int DataIndex = 0;
@@ -49,8 +54,8 @@ public sealed class QuadTree : IEnumerable<IntList>
     private const int StartMarks = 1000;
 
     private readonly IntList nodes = new(NodeWidth);
-    private readonly IntList elementNodes = new(2);
-    private readonly IntList elements = new(6);
+    private readonly IntList elementNodes = new(ElementNodeWidth);
+    private readonly IntList elements = new(ElementWidth);
     private readonly int maxElements;
     private readonly int maxDepth;
     private readonly QTNodeRect rootRect;
@@ -119,7 +124,7 @@ public sealed class QuadTree : IEnumerable<IntList>
     /// <summary>Takes an element out of every leaf holding it; emptied leaves stay until <see cref="Cleanup"/>.</summary>
     public void Remove(int element)
     {
-        if (element < 0 || element >= elements.Count || elements.Get(element, NodeId) == -1)
+        if (element < 0 || element >= elements.Count || elements.Get(element, NodeId) == Removed)
         {
             throw new ArgumentOutOfRangeException(nameof(element), element, "No such element in the tree.");
         }
@@ -132,7 +137,7 @@ public sealed class QuadTree : IEnumerable<IntList>
         }
 
         elements.Erase(element);
-        elements.Set(element, NodeId, -1);
+        elements.Set(element, NodeId, Removed);
     }
 
     /// <summary>
@@ -337,6 +342,7 @@ public sealed class QuadTree : IEnumerable<IntList>
             return;
         }
 
+        // A full leaf above the deepest level splits: its elements, newest first, move into four new children.
         var start = tempEltsList.Count;
         for (var current = nodes.Get(node, FirstChild); current != -1;)
         {
