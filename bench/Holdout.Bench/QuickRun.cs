@@ -4,6 +4,7 @@ using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
 using Holdout.Bench.Physics;
 using Holdout.Bench.Raid;
+using Holdout.Bench.Spatial;
 using Holdout.Bench.Tweening;
 using Holdout.Bench.UI;
 
@@ -26,6 +27,7 @@ public static class QuickRun
         ("tween", TweenBench.Quick),
         ("presentation", PresentationBench.Quick),
         ("squad37", Squad37Bench.Quick),
+        ("quadtree", QuadTreeBench.Quick),
     ];
 
     public static int Run(string[] filters)

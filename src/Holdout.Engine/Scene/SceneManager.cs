@@ -24,6 +24,9 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built (physics and navigation bake from it).</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>True while a load destroys the old scene's objects and builds the next.</summary>
+    public bool IsLoading { get; private set; }
+
     public IEnumerable<string> Names => definitions.Keys;
 
     public void Register(SceneDefinition definition) => definitions[definition.Name] = definition;
@@ -55,15 +58,24 @@ public sealed class SceneManager
         var name = pending;
         pending = null;
         var previous = ActiveSceneName;
-        world.DestroySceneObjects();
-        if (previous.Length > 0)
+        IsLoading = true;
+        try
         {
-            SceneUnloaded?.Invoke(previous);
+            world.DestroySceneObjects();
+            if (previous.Length > 0)
+            {
+                SceneUnloaded?.Invoke(previous);
+            }
+
+            ActiveSceneName = name;
+            world.Clock.LevelLoadTime = world.Clock.Time;
+            definitions[name].Build(world);
+        }
+        finally
+        {
+            IsLoading = false;
         }
 
-        ActiveSceneName = name;
-        world.Clock.LevelLoadTime = world.Clock.Time;
-        definitions[name].Build(world);
         SceneLoaded?.Invoke(name);
     }
 }
