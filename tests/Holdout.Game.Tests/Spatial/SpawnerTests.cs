@@ -149,4 +149,19 @@ public class SpawnerTests
         Spawner.ReturnObject(zombie, copy);
         Assert.Equal(0, entities.Count);
     }
+
+    [Fact]
+    public void AnEffectCopyGoesBackToItsPoolWhenItsParticlesHaveStopped()
+    {
+        var puff = new Template("Puff", static o =>
+        {
+            o.AddComponent(new Holdout.Engine.Rendering.ParticleEffect { Burst = 5, Rate = 0f, Duration = 0.1f, Lifetime = 0.1f });
+            o.AddComponent<VfxPoolObject>();
+        });
+
+        var copy = Spawn(puff);
+        test.Step(20);
+
+        Assert.True(IsParked(copy, puff));
+    }
 }
