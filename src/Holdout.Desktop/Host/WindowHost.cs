@@ -55,6 +55,8 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         var pause = new PauseOverlay(text);
         var debug = new DebugOverlay(text) { Visible = developer };
         debug.Add(new StatsDebugLayer(timings, contents, ui));
+        debug.Add(new PhysicsDebugLayer());
+        debug.Add(new NavigationDebugLayer());
         var targetFrameRate = int.MinValue;
         var frame = 0;
 
