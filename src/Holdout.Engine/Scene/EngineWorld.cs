@@ -57,39 +57,9 @@ public sealed class EngineWorld
         Tweens = new TweenSystem(Clock, Random, Log);
         AddSystem(Tweens);
         Scenes.SceneUnloaded += _ => Tweens.KillAll();
-        physicsStepCall = b =>
-        {
-            try
-            {
-                b.OnPhysicsStep();
-            }
-            catch (Exception exception) when (!rethrow)
-            {
-                ReportFailure(b, exception);
-            }
-        };
-        frameCall = b =>
-        {
-            try
-            {
-                b.OnFrame();
-            }
-            catch (Exception exception) when (!rethrow)
-            {
-                ReportFailure(b, exception);
-            }
-        };
-        lateFrameCall = b =>
-        {
-            try
-            {
-                b.OnLateFrame();
-            }
-            catch (Exception exception) when (!rethrow)
-            {
-                ReportFailure(b, exception);
-            }
-        };
+        physicsStepCall = b => Invoke(b, static x => x.OnPhysicsStep());
+        frameCall = b => Invoke(b, static x => x.OnFrame());
+        lateFrameCall = b => Invoke(b, static x => x.OnLateFrame());
         Current = this;
     }
 
@@ -481,6 +451,18 @@ public sealed class EngineWorld
         }
     }
 
+    private void CallDestroy(Component component)
+    {
+        try
+        {
+            component.OnDestroy();
+        }
+        catch (Exception exception) when (!rethrow)
+        {
+            Log.Error($"{component} failed when destroyed: {exception}");
+        }
+    }
+
     private void ReportFailure(Component component, Exception exception) => Log.Error($"{component} failed: {exception}");
 
     private void RefreshComponents(SceneObject sceneObject)
@@ -560,14 +542,7 @@ public sealed class EngineWorld
 
         if (component.created)
         {
-            try
-            {
-                component.OnDestroy();
-            }
-            catch (Exception exception) when (!rethrow)
-            {
-                Log.Error($"{component} failed when destroyed: {exception}");
-            }
+            CallDestroy(component);
         }
 
         component.SceneObject.RemoveComponent(component);
@@ -601,20 +576,12 @@ public sealed class EngineWorld
                 for (var c = 0; c < components.Count; c++)
                 {
                     var component = components[c];
-                    if (component.created && !component.destroyed)
-                    {
-                        component.destroyed = true;
-                        try
-                        {
-                            component.OnDestroy();
-                        }
-                        catch (Exception exception) when (!rethrow)
-                        {
-                            Log.Error($"{component} failed when destroyed: {exception}");
-                        }
-                    }
-
+                    var wasDestroyed = component.destroyed;
                     component.destroyed = true;
+                    if (component.created && !wasDestroyed)
+                    {
+                        CallDestroy(component);
+                    }
                 }
             }
 
