@@ -58,7 +58,15 @@ public static class LevelBuilder
         obstacle.Transform.Position = layout.Center;
         obstacle.Transform.Rotation = Rotations.Yaw(layout.Yaw);
         obstacle.AddComponent(new BoxCollider { Size = layout.Size });
-        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = LevelPalette.Obstacle(layout.Kind) });
+        var color = LevelPalette.Obstacle(layout.Kind);
+        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color });
+        if (layout.Kind == "building")
+        {
+            // A darker roof slab with an overhang reads as a building from the raid camera's height.
+            var roof = world.CreateObject("roof", obstacle.Transform);
+            roof.Transform.LocalPosition = new Vector3(0f, layout.Size.Y * 0.5f, 0f);
+            roof.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(layout.Size.X + 0.6f, 0.35f, layout.Size.Z + 0.6f), Color = LevelPalette.Roof });
+        }
     }
 
     private static void Link(EngineWorld world, Transform parent, LinkLayout layout)

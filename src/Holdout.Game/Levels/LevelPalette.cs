@@ -14,6 +14,8 @@ public static class LevelPalette
         _ => Color.FromBytes(96, 100, 104),
     };
 
+    public static Color Roof => Color.FromBytes(112, 72, 60);
+
     public static Color Obstacle(string kind) => kind switch
     {
         "building" => Color.FromBytes(176, 150, 124),
