@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Holdout.Game.Levels;
+
+/// <summary>A walkable rectangle: its centre (y is the floor height), its size on x and z, and its turn about y.</summary>
+public sealed record GroundArea(string Name, Vector3 Center, Vector2 Size, float Yaw, string Surface);
