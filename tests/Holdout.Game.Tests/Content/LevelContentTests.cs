@@ -52,4 +52,18 @@ public class LevelContentTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void AMissingLevelFileLeavesAnEmptySceneAndOneErrorLine()
+    {
+        var test = new GameTestWorld();
+        test.World.Scenes.Register(RaidSceneBuilder.Definition("raid_nowhere", GameContent.Shipped, GameContent.DefaultFolder));
+
+        test.World.Scenes.Load("raid_nowhere");
+        test.Step();
+
+        Assert.Equal("raid_nowhere", test.World.Scenes.ActiveSceneName);
+        Assert.Empty(test.World.Roots);
+        Assert.True(test.Log.Contains("Level raid_nowhere could not be loaded: levels/raid_nowhere.json: is missing", Holdout.Engine.Platform.LogSeverity.Error));
+    }
 }

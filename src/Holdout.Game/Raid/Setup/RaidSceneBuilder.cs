@@ -23,8 +23,23 @@ public static class RaidSceneBuilder
     public const string SquadStartPoint = "squad_start";
     public const int StartingSurvivors = 4;
 
+    /// <summary>The scene of one raid level; a level file that cannot be read leaves an empty scene and one log line.</summary>
     public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
-        new(levelName, world => Build(world, LevelLayoutReader.Load(contentFolder, levelName), content));
+        new(levelName, world =>
+        {
+            LevelLayout layout;
+            try
+            {
+                layout = LevelLayoutReader.Load(contentFolder, levelName);
+            }
+            catch (ContentException exception)
+            {
+                world.Log.Error($"Level {levelName} could not be loaded: {exception.Message}");
+                return;
+            }
+
+            Build(world, layout, content);
+        });
 
     public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content)
     {
