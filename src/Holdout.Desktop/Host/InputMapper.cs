@@ -41,10 +41,11 @@ internal sealed class InputMapper
     {
         foreach (var (key, raylibKey) in keys)
         {
-            input.SetKey(key, IsKeyDown(raylibKey));
+            // A press that began and ended between two frames still counts as held for this one.
+            input.SetKey(key, IsKeyDown(raylibKey) || IsKeyPressed(raylibKey));
         }
 
-        input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left));
+        input.SetPointer(GetMousePosition(), IsMouseButtonDown(MouseButton.Left) || IsMouseButtonPressed(MouseButton.Left));
         var stick = Vector2.Zero;
         if (IsGamepadAvailable(0))
         {
