@@ -69,6 +69,17 @@ public sealed class IntList
         num--;
     }
 
+    /// <summary>Drops the records from <paramref name="count"/> on, as that many <see cref="PopBack"/> calls would.</summary>
+    public void Truncate(int count)
+    {
+        if ((uint)count > (uint)num)
+        {
+            ThrowNoSuchCount(count);
+        }
+
+        num = count;
+    }
+
     /// <summary>Reuses the most recently freed record if there is one, else appends one.</summary>
     public int Insert()
     {
@@ -90,6 +101,9 @@ public sealed class IntList
         data = grown;
         cap = capacity;
     }
+
+    private static void ThrowNoSuchCount(int count) =>
+        throw new ArgumentOutOfRangeException(nameof(count), count, "Not between 0 and the number of records.");
 
     private static void ThrowEmpty() => throw new InvalidOperationException("The list is empty.");
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Holdout.Game.Framework.Lifecycle;
 
 namespace Holdout.Game.Spatial;
@@ -63,8 +64,10 @@ public sealed class QuadTree : IEnumerable<IntList>
     // Query results, and the elements a split moves; a split's segment stays put while its nested inserts append.
     private readonly IntList tempEltsList = new(1);
 
-    // Leaves found; each insertion works on its own segment at the end, so nested insertions leave it intact.
+    // Leaves a query or a removal reaches.
     private readonly IntList leavesTempList = new(nodeDataSize);
+
+    // Nodes still to walk; a walk pops only what it pushed, so the walks nested in a split leave it intact.
     private readonly IntList toProcessTempList = new(nodeDataSize);
     private readonly IntList iterationTempList = new(1);
     private bool[] temp = new bool[StartMarks];
@@ -111,13 +114,14 @@ public sealed class QuadTree : IEnumerable<IntList>
     public int AddElement(int id, QTElementRect rect)
     {
         var e = elements.Insert();
-        elements.Set(e, Id, id);
-        elements.Set(e, NodeId, -1);
-        elements.Set(e, X1, rect.x1);
-        elements.Set(e, Y1, rect.y1);
-        elements.Set(e, X2, rect.x2);
-        elements.Set(e, Y2, rect.y2);
-        NodeInsert(0, 0, rootRect.x, rootRect.y, rootRect.extentX, rootRect.extentY, e);
+        var element = elements.Record(e);
+        element[Id] = id;
+        element[NodeId] = -1;
+        element[X1] = rect.x1;
+        element[Y1] = rect.y1;
+        element[X2] = rect.x2;
+        element[Y2] = rect.y2;
+        Insert(0, 0, rootRect.x, rootRect.y, rootRect.extentX, rootRect.extentY, rect, e);
         return e;
     }
 
@@ -129,8 +133,7 @@ public sealed class QuadTree : IEnumerable<IntList>
             throw new ArgumentOutOfRangeException(nameof(element), element, "No such element in the tree.");
         }
 
-        leavesTempList.Clear();
-        FindLeaves(0, 0, rootRect.x, rootRect.y, rootRect.extentX, rootRect.extentY, element);
+        FindLeaves(ElementRect(element));
         for (var i = 0; i < leavesTempList.Count; i++)
         {
             UnlinkFromLeaf(leavesTempList.Get(i, DataIndex), element);
@@ -197,8 +200,7 @@ public sealed class QuadTree : IEnumerable<IntList>
             tempSize = elements.Count;
         }
 
-        leavesTempList.Clear();
-        FindLeaves(0, 0, rootRect.x, rootRect.y, rootRect.extentX, rootRect.extentY, rect.x1, rect.y1, rect.x2, rect.y2);
+        FindLeaves(rect);
         for (var i = 0; i < leavesTempList.Count; i++)
         {
             var node = leavesTempList.Get(i, DataIndex);
@@ -241,113 +243,169 @@ public sealed class QuadTree : IEnumerable<IntList>
         nodes.Set(root, NodeCount, 0);
     }
 
-    private void FindLeaves(int node, int depth, int mx, int my, int sx, int sy, int element) =>
-        FindLeaves(node, depth, mx, my, sx, sy, elements.Get(element, X1), elements.Get(element, Y1), elements.Get(element, X2), elements.Get(element, Y2));
+    private void FindLeaves(in QTElementRect rect)
+    {
+        leavesTempList.Clear();
+        toProcessTempList.Clear();
+        WalkLeaves(0, 0, rootRect.x, rootRect.y, rootRect.extentX, rootRect.extentY, rect, default(CollectLeaf));
+    }
+
+    private QTElementRect ElementRect(int element)
+    {
+        var record = elements.Record(element);
+        return new QTElementRect(record[X1], record[X2], record[Y1], record[Y2]);
+    }
 
     /// <summary>
-    /// Appends the leaves below <paramref name="node"/> that the rectangle reaches to the leaves list, in the order
-    /// of a depth-first walk that pushes a branch's reached children first to last and takes the last pushed first.
-    /// The last child reached is walked into at once instead of being pushed and popped again.
+    /// Puts the element into the leaves below <paramref name="node"/> that its rectangle reaches. Most rectangles
+    /// reach one child at each level, so the way down is taken without the walk's stack until a branch where the
+    /// rectangle reaches more than one child (or none), from which the walk takes over.
     /// </summary>
-    private void FindLeaves(int node, int depth, int mx, int my, int sx, int sy, int x1, int y1, int x2, int y2)
+    private void Insert(int node, int depth, int mx, int my, int sx, int sy, in QTElementRect rect, int element)
+    {
+        var nodeData = nodes.Data;
+        while (nodeData[(node * NodeWidth) + NodeCount] == -1)
+        {
+            var higherX = mx < rect.x2 ? 1 : 0;
+            var higherZ = my < rect.y1 ? 1 : 0;
+
+            // One child is reached when the rectangle lies on one side of each line.
+            if (((higherX ^ (mx >= rect.x1 ? 1 : 0)) & (higherZ ^ (my >= rect.y2 ? 1 : 0))) == 0)
+            {
+                WalkLeaves(node, depth, mx, my, sx, sy, rect, new InsertIntoLeaf(element));
+                return;
+            }
+
+            node = nodeData[(node * NodeWidth) + FirstChild] + ((higherZ << 1) | higherX);
+            depth++;
+            sx /= 2;
+            sy /= 2;
+            mx = Step(mx, sx, higherX);
+            my = Step(my, sy, higherZ);
+        }
+
+        LeafInsert(node, depth, mx, my, sx, sy, element);
+    }
+
+    // The children of a branch centred at (mx, my) that the rectangle reaches, as a mask in push order, worked out
+    // without branches: the way down is unpredictable, and mispredicted jumps cost more than the walk itself.
+    private static int Reached(int mx, int my, in QTElementRect rect)
+    {
+        var lowerZ = my >= rect.y2 ? 1 : 0;
+        var higherZ = my < rect.y1 ? 1 : 0;
+        var lowerX = mx >= rect.x1 ? 1 : 0;
+        var higherX = mx < rect.x2 ? 1 : 0;
+        return (lowerZ & lowerX) | ((lowerZ & higherX) << 1) | ((higherZ & lowerX) << 2) | ((higherZ & higherX) << 3);
+    }
+
+    /// <summary>
+    /// Visits the leaves below <paramref name="node"/> that the rectangle reaches, in the order of a depth-first
+    /// walk that pushes a branch's reached children first to last and takes the last pushed first. The last child
+    /// reached is walked into at once instead of being pushed and popped again.
+    /// </summary>
+    private void WalkLeaves<TVisitor>(int node, int depth, int mx, int my, int sx, int sy, in QTElementRect rect, TVisitor visitor)
+        where TVisitor : struct, ILeafVisitor
     {
         var stack = toProcessTempList;
-        stack.Clear();
-        int n = node, d = depth, x = mx, y = my, ex = sx, ey = sy;
+        var bottom = stack.Count;
 
-        // Nodes do not change during the walk; reading their array directly keeps each step's chain of loads short.
+        // Read directly so that each step's chain of loads stays short; only a visit can grow the nodes.
         var nodeData = nodes.Data;
         while (true)
         {
-            if (nodeData[(n * NodeWidth) + NodeCount] != -1)
+            if (nodeData[(node * NodeWidth) + NodeCount] != -1)
             {
-                PushNodeData(leavesTempList, n, d, x, y, ex, ey);
+                visitor.Visit(this, node, depth, mx, my, sx, sy);
+                nodeData = nodes.Data;
             }
             else
             {
-                var fc = nodeData[(n * NodeWidth) + FirstChild];
-                var hx = ex / 2;
-                var hy = ey / 2;
+                var fc = nodeData[(node * NodeWidth) + FirstChild];
+                sx /= 2;
+                sy /= 2;
 
-                // The children reached, as a mask in push order, worked out without branches: the way down is
-                // unpredictable, and mispredicted jumps cost more than the walk itself.
-                var lowerZ = y >= y2 ? 1 : 0;
-                var higherZ = y < y1 ? 1 : 0;
-                var lowerX = x >= x1 ? 1 : 0;
-                var higherX = x < x2 ? 1 : 0;
-                var reached = (lowerZ & lowerX) | ((lowerZ & higherX) << 1) | ((higherZ & lowerX) << 2) | ((higherZ & higherX) << 3);
+                var higherX = mx < rect.x2 ? 1 : 0;
+                var higherZ = my < rect.y1 ? 1 : 0;
+                var reached = Reached(mx, my, rect);
                 if (reached != 0)
                 {
-                    // All but the last child go on the stack; the walk goes on into the last at once.
-                    var last = 31 - BitOperations.LeadingZeroCount((uint)reached);
+                    // All but the last child go on the stack; the walk goes on into the last at once. The last
+                    // lies on the higher side of each line the rectangle reaches past, which keeps the next
+                    // centre a few steps from the comparisons.
+                    depth++;
+                    var last = (higherZ << 1) | higherX;
                     for (var others = reached & ~(1 << last); others != 0; others &= others - 1)
                     {
                         var child = BitOperations.TrailingZeroCount(others);
-                        PushNodeData(stack, fc + child, d + 1, ChildX(x, hx, child), ChildY(y, hy, child), hx, hy);
+                        PushNodeData(stack, fc + child, depth, Step(mx, sx, child & 1), Step(my, sy, child >> 1), sx, sy);
                     }
 
-                    (n, d, x, y, ex, ey) = (fc + last, d + 1, ChildX(x, hx, last), ChildY(y, hy, last), hx, hy);
+                    node = fc + last;
+                    mx = Step(mx, sx, higherX);
+                    my = Step(my, sy, higherZ);
                     continue;
                 }
             }
 
-            if (stack.Count == 0)
+            if (stack.Count == bottom)
             {
                 return;
             }
 
             var record = stack.Record(stack.Count - 1);
-            (n, d, x, y, ex, ey) = (record[DataIndex], record[DataDepth], record[DataX], record[DataY], record[DataExtentX], record[DataExtentY]);
+            node = record[DataIndex];
+            depth = record[DataDepth];
+            mx = record[DataX];
+            my = record[DataY];
+            sx = record[DataExtentX];
+            sy = record[DataExtentY];
             stack.PopBack();
         }
     }
 
-    // Children 1 and 3 lie on the higher x side, 2 and 3 on the higher z side.
-    private static int ChildX(int x, int hx, int child) => x + ((((child & 1) << 1) - 1) * hx);
-
-    private static int ChildY(int y, int hy, int child) => y + ((((child >> 1) << 1) - 1) * hy);
-
-    private void NodeInsert(int node, int depth, int mx, int my, int sx, int sy, int element)
+    // A child's centre, half a child's size from its parent's towards the higher side (1) or the lower (0):
+    // children 1 and 3 lie on the higher x side, 2 and 3 on the higher z side.
+    private static int Step(int centre, int half, int higher)
     {
-        var start = leavesTempList.Count;
-        FindLeaves(node, depth, mx, my, sx, sy, element);
-        var end = leavesTempList.Count;
-        for (var i = start; i < end; i++)
-        {
-            LeafInsert(
-                leavesTempList.Get(i, DataIndex),
-                leavesTempList.Get(i, DataDepth),
-                leavesTempList.Get(i, DataX),
-                leavesTempList.Get(i, DataY),
-                leavesTempList.Get(i, DataExtentX),
-                leavesTempList.Get(i, DataExtentY),
-                element);
-        }
-
-        Truncate(leavesTempList, start);
+        var lower = higher - 1;
+        return centre + ((half ^ lower) - lower);
     }
 
+    /// <summary>Heads the leaf's chain with a new element node; a full leaf above the deepest level splits.</summary>
     private void LeafInsert(int node, int depth, int mx, int my, int sx, int sy, int element)
     {
         var link = elementNodes.Insert();
-        elementNodes.Set(link, NextIndex, nodes.Get(node, FirstChild));
-        elementNodes.Set(link, ElementIndex, element);
-        nodes.Set(node, FirstChild, link);
-        elements.Set(element, NodeId, node);
+        var nodeData = nodes.Data;
+        var at = node * NodeWidth;
+        var links = elementNodes.Data;
+        links[(link * ElementNodeWidth) + NextIndex] = nodeData[at + FirstChild];
+        links[(link * ElementNodeWidth) + ElementIndex] = element;
+        nodeData[at + FirstChild] = link;
+        elements.Data[(element * ElementWidth) + NodeId] = node;
 
-        var count = nodes.Get(node, NodeCount);
+        var count = nodeData[at + NodeCount];
         if (count != maxElements || depth >= maxDepth)
         {
-            nodes.Set(node, NodeCount, count + 1);
+            nodeData[at + NodeCount] = count + 1;
             return;
         }
 
-        // A full leaf above the deepest level splits: its elements, newest first, move into four new children.
+        Split(node, depth, mx, my, sx, sy);
+    }
+
+    /// <summary>
+    /// Moves a full leaf's elements, newest first, into four new children. Never inlined, so that the insertion
+    /// paths stay small enough for the compiler to keep their state in registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Split(int node, int depth, int mx, int my, int sx, int sy)
+    {
         var start = tempEltsList.Count;
+        var links = elementNodes.Data;
         for (var current = nodes.Get(node, FirstChild); current != -1;)
         {
-            var next = elementNodes.Get(current, NextIndex);
-            tempEltsList.Set(tempEltsList.PushBack(), 0, elementNodes.Get(current, ElementIndex));
+            var next = links[(current * ElementNodeWidth) + NextIndex];
+            tempEltsList.Set(tempEltsList.PushBack(), 0, links[(current * ElementNodeWidth) + ElementIndex]);
             elementNodes.Erase(current);
             current = next;
         }
@@ -359,21 +417,23 @@ public sealed class QuadTree : IEnumerable<IntList>
             Debug.Assert(child == fc + i, "Children of a node take consecutive indexes.");
         }
 
-        for (var child = fc; child < fc + 4; child++)
+        var nodeData = nodes.Data;
+        for (var child = fc * NodeWidth; child < (fc + 4) * NodeWidth; child += NodeWidth)
         {
-            nodes.Set(child, FirstChild, -1);
-            nodes.Set(child, NodeCount, 0);
+            nodeData[child + FirstChild] = -1;
+            nodeData[child + NodeCount] = 0;
         }
 
-        nodes.Set(node, FirstChild, fc);
-        nodes.Set(node, NodeCount, -1);
+        nodeData[(node * NodeWidth) + FirstChild] = fc;
+        nodeData[(node * NodeWidth) + NodeCount] = -1;
         var end = tempEltsList.Count;
         for (var i = start; i < end; i++)
         {
-            NodeInsert(node, depth, mx, my, sx, sy, tempEltsList.Get(i, 0));
+            var e = tempEltsList.Get(i, 0);
+            Insert(node, depth, mx, my, sx, sy, ElementRect(e), e);
         }
 
-        Truncate(tempEltsList, start);
+        tempEltsList.Truncate(start);
     }
 
     private void UnlinkFromLeaf(int node, int element)
@@ -421,12 +481,23 @@ public sealed class QuadTree : IEnumerable<IntList>
         record[DataIndex] = index;
     }
 
-    private static void Truncate(IntList list, int count)
+    /// <summary>What a leaf walk does with each leaf it reaches; a struct, so that each walk is compiled with its own.</summary>
+    private interface ILeafVisitor
     {
-        while (list.Count > count)
-        {
-            list.PopBack();
-        }
+        void Visit(QuadTree tree, int node, int depth, int x, int y, int extentX, int extentY);
+    }
+
+    private readonly struct CollectLeaf : ILeafVisitor
+    {
+        public void Visit(QuadTree tree, int node, int depth, int x, int y, int extentX, int extentY) =>
+            PushNodeData(tree.leavesTempList, node, depth, x, y, extentX, extentY);
+    }
+
+    /// <summary>Puts the element into each leaf as soon as it is reached: a split only changes leaves already visited.</summary>
+    private readonly struct InsertIntoLeaf(int element) : ILeafVisitor
+    {
+        public void Visit(QuadTree tree, int node, int depth, int x, int y, int extentX, int extentY) =>
+            tree.LeafInsert(node, depth, x, y, extentX, extentY, element);
     }
 
     /// <summary>Yields, for each leaf holding elements, its element indexes in chain order, refilling one list.</summary>

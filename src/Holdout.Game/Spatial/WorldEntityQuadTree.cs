@@ -31,6 +31,9 @@ public sealed class WorldEntityQuadTree<T> : WorldEntityQuadTree where T : Entit
 
     private EntitiesContainer<T> container = null!;
 
+    // Each rebuild's ids and squares, kept between rebuilds so that a steady entity count allocates nothing.
+    private (int Id, QTElementRect Rect)[] squares = [];
+
     /// <summary>The snapshot the last rebuild used (empty before the first).</summary>
     public T[] Entities { get; private set; } = [];
 
@@ -47,10 +50,22 @@ public sealed class WorldEntityQuadTree<T> : WorldEntityQuadTree where T : Entit
     {
         var entities = container.Entities;
         Entities = entities;
+        if (squares.Length < entities.Length)
+        {
+            squares = new (int, QTElementRect)[Math.Max(entities.Length, squares.Length * 2)];
+        }
+
+        // The entities are read first, in a loop of their own: each position sits a few objects away from its
+        // entity, and with nothing else in the loop the processor fetches many of them at once.
+        for (var i = 0; i < entities.Length; i++)
+        {
+            squares[i] = (entities[i].Id, GetElementRect(entities[i].Transform.Position, EntityExtents));
+        }
+
         quadTree.Clear();
         for (var i = 0; i < entities.Length; i++)
         {
-            quadTree.AddElement(entities[i].Id, GetElementRect(entities[i].Transform.Position, EntityExtents));
+            quadTree.AddElement(squares[i].Id, squares[i].Rect);
         }
     }
 }

@@ -36,4 +36,21 @@ public class IntListTests
         Assert.Equal([3, 1, 4], new[] { list.Insert(), list.Insert(), list.Insert() });
         Assert.Equal(5, list.Count);
     }
+
+    [Fact]
+    public void TruncateKeepsTheRecordsBelowTheCountAndRejectsCountsOutsideTheList()
+    {
+        var list = new IntList(2);
+        for (var i = 0; i < 5; i++)
+        {
+            list.Set(list.PushBack(), 1, i);
+        }
+
+        list.Truncate(2);
+
+        Assert.Equal(1, list.Get(1, 1));
+        Assert.Equal(2, list.PushBack());
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.Truncate(4));
+        Assert.Throws<ArgumentOutOfRangeException>(() => list.Truncate(-1));
+    }
 }

@@ -73,4 +73,28 @@ public class WorldEntityQueryTests
         test.Step();
         Assert.Equal([arriving], Near(center, 3));
     }
+
+    [Fact]
+    public void EachFrameFindsTheEntitiesOfThatFrameWhileTheirNumberGrowsAndShrinks()
+    {
+        var first = AddWalker(10, 10);
+        Near(center, 3);
+        test.Step();
+        Assert.Equal([first], Near(center, 3));
+
+        Walker[] near = [first, AddWalker(11, 9), AddWalker(8, 12), AddWalker(12, 12)];
+        var far = AddWalker(-200, 150);
+        test.Step();
+        Assert.Equal(near, Near(center, 3).OrderBy(w => w.Id));
+        Assert.Equal([far], Near(new Vector3(-200, 0, 150), 1));
+
+        foreach (var walker in near[..3])
+        {
+            walker.SceneObject.SetActive(false);
+        }
+
+        test.Step();
+        Assert.Equal([near[3]], Near(center, 3));
+        Assert.Equal([far], Near(new Vector3(-200, 0, 150), 1));
+    }
 }
