@@ -23,7 +23,8 @@ public sealed class NavAgent : Behaviour
     private const float CornerReach = 0.1f;
     private const float RepathInterval = 0.25f;
 
-    // A target moved farther than this many cells, or than this share of the walk left, is planned for at once.
+    // A target moved farther than this many cells, or (unless the path's end can just move) than this share of
+    // the walk left, is planned for at once.
     private const float NearCells = 4f;
     private const float NearShareOfRemaining = 0.5f;
 
@@ -141,10 +142,10 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>
     /// Heads for <paramref name="target"/> along a path; false when no path could be planned (or the agent is disabled).
-    /// <para>A target near the one the path leads to (within a few cells, and half the walk left) keeps the path:
-    /// its end moves there when a straight walk from the last corner reaches it, otherwise the agent plans again
-    /// at its next re-plan turn (at most every quarter second, a few agents a frame), as it does for a path that
-    /// stops short. A target farther away, or an agent without a path, plans at once.</para>
+    /// <para>A target within a few cells of the one the path leads to keeps the path: its end moves there when a
+    /// straight walk from the last corner reaches it, otherwise the agent plans again at its next re-plan turn (at
+    /// most every quarter second, a few agents a frame), as it does for a path that stops short. A target farther
+    /// away, or farther than half the walk left, or an agent without a path, plans at once.</para>
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -326,13 +327,25 @@ public sealed class NavAgent : Behaviour
         }
 
         var moved = Vector3.Distance(target, aimedAt);
-        if (moved > NearCells * grid.CellSize || moved > NearShareOfRemaining * RemainingDistance)
+        if (moved > NearCells * grid.CellSize)
         {
             return false;
         }
 
-        // A path that stops short is tried again now and then: a way may have opened.
-        repathDue = moved > 0f ? !MoveEnd(grid, target) : path.Status == NavPathStatus.Partial;
+        if (moved == 0f || MoveEnd(grid, target))
+        {
+            // A path that stops short is tried again now and then: a way may have opened.
+            repathDue = path.Status == NavPathStatus.Partial;
+            return true;
+        }
+
+        if (moved > NearShareOfRemaining * RemainingDistance)
+        {
+            // Near its end the agent would stand or head the wrong way while it waits.
+            return false;
+        }
+
+        repathDue = true;
         return true;
     }
 
