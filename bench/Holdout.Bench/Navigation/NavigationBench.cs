@@ -30,7 +30,7 @@ public static class NavigationBench
 
         var path = new NavPath();
         var times = new double[Plans];
-        PlanAll(world.Navigation, ends, path, times);
+        Measure.WarmUp(() => PlanAll(world.Navigation, ends, path, times));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         PlanAll(world.Navigation, ends, path, times);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
