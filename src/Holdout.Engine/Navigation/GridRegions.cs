@@ -3,7 +3,9 @@ namespace Holdout.Engine.Navigation;
 /// <summary>
 /// The walkable cells of a <see cref="GridSearch"/> split into regions joined by steps (either way), and which
 /// regions its link edges lead to. A search asks it first, so a goal no path can reach does not flood the grid:
-/// <see cref="MayReach"/> is false only when no path exists. Labelled again lazily after the grid changes.
+/// <see cref="MayReach"/> is false only when no path exists. A closed cell just leaves its region and an opened
+/// one joins its neighbours' (so a carving obstacle that moves needs no labelling): the regions may then claim
+/// too much, and are labelled again when a search misses a goal they claimed, or when a cell joins two.
 /// </summary>
 internal sealed class GridRegions
 {
@@ -14,6 +16,7 @@ internal sealed class GridRegions
     private int[] reachedMark = [];
     private int mark;
     private bool stale = true;
+    private bool loose;
 
     public GridRegions(GridSearch search)
     {
@@ -21,8 +24,41 @@ internal sealed class GridRegions
         regionOf = new int[search.NodeCount];
     }
 
-    /// <summary>Walkability or heights changed: label again before the next question.</summary>
+    /// <summary>Heights changed: label again before the next question.</summary>
     public void Invalidate() => stale = true;
+
+    /// <summary>A cell was closed: it leaves its region, which stays whole even where the cell cut it in two.</summary>
+    public void Closed(int node)
+    {
+        regionOf[node] = 0;
+        loose = true;
+    }
+
+    /// <summary>A cell was opened: it joins the one region around it, or everything is labelled again.</summary>
+    public void Opened(int node)
+    {
+        var region = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            var next = regionOf[node + search.NeighbourOffset(i)];
+            if (next != 0 && next != region && region != 0)
+            {
+                // It may join two regions.
+                stale = true;
+                return;
+            }
+
+            region = next != 0 ? next : region;
+        }
+
+        // Alone it needs a region of its own; and it may stand beside a region without a step into it.
+        stale |= region == 0;
+        regionOf[node] = region;
+        loose = true;
+    }
+
+    /// <summary>A search missed a goal <see cref="MayReach"/> allowed: label again if closed cells may have cut a region.</summary>
+    public void Missed() => stale |= loose;
 
     /// <summary>Replaces the link edges (row-by-row cell indices, one way each).</summary>
     public void SetLinks(List<(int From, int To, int Link)> edges)
@@ -108,6 +144,7 @@ internal sealed class GridRegions
     private void Label()
     {
         stale = false;
+        loose = false;
         Array.Clear(regionOf);
         if (stack.Length < regionOf.Length)
         {

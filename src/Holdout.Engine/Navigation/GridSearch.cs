@@ -81,8 +81,21 @@ public sealed class GridSearch
             throw new ArgumentOutOfRangeException(nameof(cell), cell, "The cell is outside the grid.");
         }
 
-        walkable[Padded(cell.X, cell.Z)] = value;
-        regions.Invalidate();
+        var node = Padded(cell.X, cell.Z);
+        if (walkable[node] == value)
+        {
+            return;
+        }
+
+        walkable[node] = value;
+        if (value)
+        {
+            regions.Opened(node);
+        }
+        else
+        {
+            regions.Closed(node);
+        }
     }
 
     /// <summary>
@@ -274,15 +287,24 @@ public sealed class GridSearch
     /// </summary>
     private int Find(int start, int goal, bool allowPartial)
     {
-        var shortOf = allowPartial ? goal : -1;
-        if (regions.MayReach(start, goal))
+        var target = goal;
+        if (!regions.MayReach(start, goal))
         {
-            return Run(start, goal, shortOf);
+            target = allowPartial ? regions.NearestReached(goal) : -1;
+            if (target < 0)
+            {
+                LastExpandedCount = 0;
+                return -1;
+            }
         }
 
-        LastExpandedCount = 0;
-        var nearest = allowPartial ? regions.NearestReached(goal) : -1;
-        return nearest < 0 ? -1 : Run(start, nearest, shortOf);
+        var end = Run(start, target, allowPartial ? goal : -1);
+        if (end != target)
+        {
+            regions.Missed();
+        }
+
+        return end;
     }
 
     /// <summary>
