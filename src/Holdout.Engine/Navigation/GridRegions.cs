@@ -10,19 +10,15 @@ namespace Holdout.Engine.Navigation;
 internal sealed class GridRegions
 {
     private readonly GridSearch search;
-    private readonly int[] regionOf;
     private readonly List<(int From, int To)> links = [];
+    private int[] regionOf = [];
     private int[] stack = [];
     private int[] reachedMark = [];
     private int mark;
     private bool stale = true;
     private bool loose;
 
-    public GridRegions(GridSearch search)
-    {
-        this.search = search;
-        regionOf = new int[search.NodeCount];
-    }
+    public GridRegions(GridSearch search) => this.search = search;
 
     /// <summary>Heights changed: label again before the next question.</summary>
     public void Invalidate() => stale = true;
@@ -30,6 +26,11 @@ internal sealed class GridRegions
     /// <summary>A cell was closed: it leaves its region, which stays whole even where the cell cut it in two.</summary>
     public void Closed(int node)
     {
+        if (stale)
+        {
+            return;
+        }
+
         regionOf[node] = 0;
         loose = true;
     }
@@ -37,6 +38,11 @@ internal sealed class GridRegions
     /// <summary>A cell was opened: it joins the one region around it, or everything is labelled again.</summary>
     public void Opened(int node)
     {
+        if (stale)
+        {
+            return;
+        }
+
         var region = 0;
         for (var i = 0; i < 8; i++)
         {
@@ -145,10 +151,15 @@ internal sealed class GridRegions
     {
         stale = false;
         loose = false;
-        Array.Clear(regionOf);
-        if (stack.Length < regionOf.Length)
+        if (regionOf.Length == 0)
         {
-            stack = new int[regionOf.Length];
+            // Allocated at the first question, so that baking a grid does not pay for it.
+            regionOf = new int[search.NodeCount];
+            stack = new int[search.NodeCount];
+        }
+        else
+        {
+            Array.Clear(regionOf);
         }
 
         var regions = 0;
