@@ -30,7 +30,7 @@ public static class NavigationBench
 
         var path = new NavPath();
         var times = new double[Plans];
-        PlanAll(world.Navigation, ends, path, times);
+        Measure.WarmUp(() => PlanAll(world.Navigation, ends, path, times));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         PlanAll(world.Navigation, ends, path, times);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -58,8 +58,11 @@ public static class NavigationBench
             Frame(world, agents, random, frame);
         }
 
-        report("nav_agents_300_frame_us", Stopwatch.GetElapsedTime(began).TotalMicroseconds / 600);
-        report("nav_agents_frame_alloc_bytes", (double)(GC.GetAllocatedBytesForCurrentThread() - allocated) / 600);
+        // Both read before reporting: printing a figure allocates.
+        var elapsed = Stopwatch.GetElapsedTime(began);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        report("nav_agents_300_frame_us", elapsed.TotalMicroseconds / 600);
+        report("nav_agents_frame_alloc_bytes", (double)allocated / 600);
     }
 
     private static double BakeMilliseconds(float cellSize)

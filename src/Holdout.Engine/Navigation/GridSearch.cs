@@ -6,8 +6,9 @@ namespace Holdout.Engine.Navigation;
 /// <summary>
 /// A* over a grid of walkable cells: 8 neighbours, a cardinal step costs 1 and a diagonal step the square root
 /// of 2, and a diagonal step needs both cells beside it walkable (no corner cutting). The octile heuristic
-/// guides it; ties in estimated total go to the cell nearer the goal. Buffers are kept between searches, so a
-/// search allocates nothing once they have grown.
+/// guides it, and its open list is a radix heap (<see cref="MonotoneQueue"/>). A goal that no path reaches is
+/// known before searching (<see cref="GridRegions"/>). Buffers are kept between searches, so a search allocates
+/// nothing once they have grown.
 /// <para>Costs are counted exactly as (cardinal steps, diagonal steps), so two optimal searches of the same
 /// grid always report the same cost, whichever of the equally short paths they return.</para>
 /// <para>The navigation layer also gives it cell heights (a step may climb at most a given height) and extra
@@ -17,9 +18,6 @@ public sealed class GridSearch
 {
     private const double Diagonal = 1.4142135623730951;
     private const double TotalScale = 1 << 22;
-    private const int LeftBits = 22;
-    private const double LeftScale = 1 << 8;
-    private const double LeftLimit = (1 << LeftBits) - 1;
 
     private readonly int width;
     private readonly int height;
@@ -27,10 +25,9 @@ public sealed class GridSearch
     private readonly int stride;
     private readonly bool[] walkable;
     private readonly Node[] nodes;
-    private HeapEntry[] heap;
-    private int heapCount;
-    private HeapEntry held;
-    private bool holding;
+    private readonly int[] neighbourOffsets;
+    private readonly GridRegions regions;
+    private readonly MonotoneQueue open;
     private int mark;
     private float[]? heights;
     private float maxClimb;
@@ -55,11 +52,14 @@ public sealed class GridSearch
         var size = stride * (height + 2);
         this.walkable = new bool[size];
         nodes = new Node[size];
-        heap = new HeapEntry[Math.Max(256, width * height / 8)];
+        open = new MonotoneQueue(width * height / 8);
         for (var z = 0; z < height; z++)
         {
             walkable.Slice(z * width, width).CopyTo(this.walkable.AsSpan(Padded(0, z), width));
         }
+
+        neighbourOffsets = [1, -1, stride, -stride, stride + 1, stride - 1, 1 - stride, -1 - stride];
+        regions = new GridRegions(this);
     }
 
     public int Width => width;
@@ -81,7 +81,21 @@ public sealed class GridSearch
             throw new ArgumentOutOfRangeException(nameof(cell), cell, "The cell is outside the grid.");
         }
 
-        walkable[Padded(cell.X, cell.Z)] = value;
+        var node = Padded(cell.X, cell.Z);
+        if (walkable[node] == value)
+        {
+            return;
+        }
+
+        walkable[node] = value;
+        if (value)
+        {
+            regions.Opened(node);
+        }
+        else
+        {
+            regions.Closed(node);
+        }
     }
 
     /// <summary>
@@ -97,7 +111,7 @@ public sealed class GridSearch
             return -1;
         }
 
-        var end = Run(Padded(start.X, start.Z), Padded(goal.X, goal.Z), allowPartial: false);
+        var end = Find(Padded(start.X, start.Z), Padded(goal.X, goal.Z), allowPartial: false);
         if (end < 0)
         {
             return -1;
@@ -114,11 +128,28 @@ public sealed class GridSearch
 
     internal bool Contains(GridCell cell) => (uint)cell.X < (uint)width && (uint)cell.Z < (uint)height;
 
+    /// <summary>Padded node ids run from 0 to this count; the border around the grid is never walkable.</summary>
+    internal int NodeCount => walkable.Length;
+
+    internal bool IsOpen(int node) => walkable[node];
+
+    internal int NodeAt(int x, int z) => Padded(x, z);
+
+    internal int NodeX(int node) => (node & (stride - 1)) - 1;
+
+    internal int NodeZ(int node) => (node >> shift) - 1;
+
+    /// <summary>The id offset to neighbour <paramref name="direction"/> (0 to 7: the four sides, then the four diagonals).</summary>
+    internal int NeighbourOffset(int direction) => neighbourOffsets[direction];
+
+    internal int ToNode(int index) => Padded(index % width, index / width);
+
     /// <summary>Cell heights (row by row) and the highest step between neighbours; null heights make every step flat.</summary>
     internal void SetHeights(float[]? cellHeights, float climb)
     {
         maxClimb = climb;
         heights = null;
+        regions.Invalidate();
         if (cellHeights == null || !HasSteepStep(cellHeights, climb))
         {
             // Where no neighbours differ by more than the climb, the search skips the height test.
@@ -135,6 +166,7 @@ public sealed class GridSearch
     /// <summary>Replaces the link edges: each goes one way from a cell to another (row-by-row indices) and carries its link id.</summary>
     internal void SetLinks(List<(int From, int To, int Link)> edges)
     {
+        regions.SetLinks(edges);
         if (edges.Count == 0)
         {
             linkHeads = null;
@@ -166,7 +198,7 @@ public sealed class GridSearch
     internal bool Search(int startIndex, int goalIndex, bool allowPartial, List<int> cells, out bool reachedGoal)
     {
         var goal = ToNode(goalIndex);
-        var end = Run(ToNode(startIndex), goal, allowPartial);
+        var end = Find(ToNode(startIndex), goal, allowPartial);
         reachedGoal = end == goal;
         if (end < 0)
         {
@@ -187,11 +219,12 @@ public sealed class GridSearch
     internal bool CanStep(int fromIndex, int toIndex)
     {
         int from = ToNode(fromIndex), to = ToNode(toIndex);
-        if (from == to)
-        {
-            return true;
-        }
+        return from == to || Steps(from, to);
+    }
 
+    /// <summary>Whether one step between two neighbouring nodes is allowed, corner rule and climb included.</summary>
+    internal bool Steps(int from, int to)
+    {
         if (!Passable(from, to))
         {
             return false;
@@ -244,14 +277,41 @@ public sealed class GridSearch
 
     private int Padded(int x, int z) => ((z + 1) << shift) + x + 1;
 
-    private int ToNode(int index) => Padded(index % width, index / width);
-
     private int ToIndex(int node) => (((node >> shift) - 1) * width) + (node & (stride - 1)) - 1;
 
     private double CostOf(int node) => nodes[node].Cardinal + (nodes[node].Diagonals * Diagonal);
 
-    /// <summary>The search itself over padded node ids; returns the node it ended on, or -1.</summary>
-    private int Run(int start, int goal, bool allowPartial)
+    /// <summary>
+    /// Searches unless the regions rule the goal out; then, with <paramref name="allowPartial"/>, it searches
+    /// for the reachable cell nearest to the goal instead (which a full search would have ended on too).
+    /// </summary>
+    private int Find(int start, int goal, bool allowPartial)
+    {
+        var target = goal;
+        if (!regions.MayReach(start, goal))
+        {
+            target = allowPartial ? regions.NearestReached(goal) : -1;
+            if (target < 0)
+            {
+                LastExpandedCount = 0;
+                return -1;
+            }
+        }
+
+        var end = Run(start, target, allowPartial ? goal : -1);
+        if (end != target)
+        {
+            regions.Missed();
+        }
+
+        return end;
+    }
+
+    /// <summary>
+    /// The search itself over padded node ids; returns the goal, or when it cannot be reached the expanded node
+    /// nearest to <paramref name="shortOf"/> (-1 when that is -1).
+    /// </summary>
+    private int Run(int start, int goal, int shortOf)
     {
         if (mark >= int.MaxValue - 2)
         {
@@ -260,19 +320,19 @@ public sealed class GridSearch
         }
 
         mark += 2;
-        heapCount = 0;
-        holding = false;
+        open.Clear();
         LastExpandedCount = 0;
         int goalX = goal & (stride - 1), goalZ = goal >> shift;
         var guided = UseHeuristic;
         nodes[start] = new Node(0, 0, -1, mark);
         Push(start, 0, 0, goalX, goalZ, guided);
+        int shortOfX = shortOf & (stride - 1), shortOfZ = shortOf >> shift;
         var nearest = start;
         var nearestLeft = int.MaxValue;
         var closed = mark + 1;
-        while (holding || heapCount > 0)
+        while (open.Count > 0)
         {
-            var node = Pop();
+            var node = open.Pop();
             ref var current = ref nodes[node];
             if (current.Mark == closed)
             {
@@ -286,11 +346,11 @@ public sealed class GridSearch
                 return goal;
             }
 
-            if (allowPartial)
+            if (shortOf >= 0)
             {
                 // Nearest by straight-line distance squared, in cells.
-                var dx = (node & (stride - 1)) - goalX;
-                var dz = (node >> shift) - goalZ;
+                var dx = (node & (stride - 1)) - shortOfX;
+                var dz = (node >> shift) - shortOfZ;
                 var left = (dx * dx) + (dz * dz);
                 if (left < nearestLeft)
                 {
@@ -337,7 +397,7 @@ public sealed class GridSearch
             }
         }
 
-        return allowPartial ? nearest : -1;
+        return shortOf >= 0 ? nearest : -1;
     }
 
     /// <summary>Offers a step to a neighbour; true when the neighbour can be stood on from here (for the corner rule).</summary>
@@ -389,105 +449,18 @@ public sealed class GridSearch
             slanted = Math.Min(dx, dz);
         }
 
-        // The best entry offered is held aside: walking straight on, the next cell to expand is usually the one
-        // just offered, and then it never goes through the heap.
-        var entry = new HeapEntry(KeyOf(cardinal + straight, diagonals + slanted, straight + (slanted * Diagonal)), node);
-        if (!holding)
-        {
-            held = entry;
-            holding = true;
-            return;
-        }
-
-        if (entry.Key < held.Key)
-        {
-            (entry, held) = (held, entry);
-        }
-
-        Insert(entry);
-    }
-
-    private void Insert(HeapEntry entry)
-    {
-        if (heapCount == heap.Length)
-        {
-            Array.Resize(ref heap, heap.Length * 2);
-        }
-
-        var i = heapCount++;
-        while (i > 0)
-        {
-            var parent = (i - 1) >> 2;
-            if (heap[parent].Key <= entry.Key)
-            {
-                break;
-            }
-
-            heap[i] = heap[parent];
-            i = parent;
-        }
-
-        heap[i] = entry;
+        open.Push(KeyOf(cardinal + straight, diagonals + slanted), node);
     }
 
     /// <summary>
-    /// The open list's order as one integer: the estimated total a + b√2 in fixed point, then (as a tie-break)
-    /// the estimate left. Totals of different (a, b) differ by far more than the fixed-point step for any grid
-    /// this search handles, so the integer order is the exact order of the totals.
+    /// The estimated total a + b√2 in fixed point. Totals of different (a, b) differ by far more than the
+    /// fixed-point step for any grid this search handles, so the integer order is the exact order of the totals.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static ulong KeyOf(int cardinal, int diagonals, double left) =>
-        ((ulong)(long)((cardinal + (diagonals * Diagonal)) * TotalScale) << LeftBits) | (ulong)(long)Math.Min(left * LeftScale, LeftLimit);
-
-    /// <summary>Takes the first entry off the open list: the held entry or the top of a 4-ary heap (shallower than a binary one, so fewer moves).</summary>
-    private int Pop()
-    {
-        if (holding && (heapCount == 0 || held.Key <= heap[0].Key))
-        {
-            holding = false;
-            return held.Node;
-        }
-
-        var top = heap[0].Node;
-        var last = heap[--heapCount];
-        var i = 0;
-        while (true)
-        {
-            var first = (i << 2) + 1;
-            if (first >= heapCount)
-            {
-                break;
-            }
-
-            var child = first;
-            var key = heap[first].Key;
-            var end = Math.Min(first + 4, heapCount);
-            for (var c = first + 1; c < end; c++)
-            {
-                if (heap[c].Key < key)
-                {
-                    key = heap[c].Key;
-                    child = c;
-                }
-            }
-
-            if (key >= last.Key)
-            {
-                break;
-            }
-
-            heap[i] = heap[child];
-            i = child;
-        }
-
-        heap[i] = last;
-        return top;
-    }
+    private static ulong KeyOf(int cardinal, int diagonals) => (ulong)(long)((cardinal + (diagonals * Diagonal)) * TotalScale);
 
     /// <summary>Search state of one cell: the best (cardinal, diagonal) step counts so far, where it came from, and whether it is open or closed in the current search.</summary>
     private record struct Node(int Cardinal, int Diagonals, int Parent, int Mark);
-
-    private readonly record struct HeapEntry(ulong Key, int Node);
 
     private readonly record struct LinkEdge(int To, int Next, int Cardinal, int Diagonals, int Link);
 }

@@ -13,6 +13,8 @@ namespace Holdout.Engine.Navigation;
 /// <para>At a link's start it is on the link: with <see cref="AutoTraverseLinks"/> it crosses in a straight line at
 /// its speed, otherwise it waits (reporting <see cref="CurrentLink"/>) until code has moved it and calls
 /// <see cref="CompleteLink"/>. A destination set while on a link is planned from the link's end.</para>
+/// <para>A destination set again and again as it moves (a follower re-aiming at a moving slot every frame) keeps
+/// the path while it moves only a little: see <see cref="SetDestination"/>.</para>
 /// <para>The agent's transform is its position: code may move it, and the agent carries on from there.
 /// Disabled, it neither moves nor plans.</para>
 /// </summary>
@@ -21,12 +23,19 @@ public sealed class NavAgent : Behaviour
     private const float CornerReach = 0.1f;
     private const float RepathInterval = 0.25f;
 
+    // A target moved farther than this many cells, or (unless the path's end can just move) than this share of
+    // the walk left, is planned for at once.
+    private const float NearCells = 4f;
+    private const float NearShareOfRemaining = 0.5f;
+
     private readonly NavPath path = new();
     private Vector3 velocity;
     private bool velocityOverridden;
     private Vector3 destination;
+    private Vector3 aimedAt;
     private bool hasDestination;
     private bool planPending;
+    private bool repathDue;
     private int cornerIndex;
     private int linkCorner = -1;
     private NavLinkTraversal currentLink;
@@ -131,7 +140,13 @@ public sealed class NavAgent : Behaviour
     /// <summary>The link being crossed; meaningful while <see cref="IsOnLink"/>.</summary>
     public NavLinkTraversal CurrentLink => currentLink;
 
-    /// <summary>Plans a path to <paramref name="target"/> and follows it; false when no path could be planned (or the agent is disabled).</summary>
+    /// <summary>
+    /// Heads for <paramref name="target"/> along a path; false when no path could be planned (or the agent is disabled).
+    /// <para>A target within a few cells of the one the path leads to keeps the path: its end moves there when a
+    /// straight walk from the last corner reaches it, otherwise the agent plans again at its next re-plan turn (at
+    /// most every quarter second, a few agents a frame), as it does for a path that stops short. A target farther
+    /// away, or farther than half the walk left, or an agent without a path, plans at once.</para>
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         if (!IsActiveAndEnabled)
@@ -139,7 +154,6 @@ public sealed class NavAgent : Behaviour
             return false;
         }
 
-        var previous = destination;
         destination = target;
         hasDestination = true;
         if (IsOnLink)
@@ -148,7 +162,7 @@ public sealed class NavAgent : Behaviour
             return true;
         }
 
-        return MoveEnd(previous, target) || Plan();
+        return Retarget(target) || Plan();
     }
 
     /// <summary>Computes a path from the agent to <paramref name="target"/> into <paramref name="result"/> without moving; false when there is none.</summary>
@@ -161,6 +175,7 @@ public sealed class NavAgent : Behaviour
         path.Clear();
         hasDestination = false;
         planPending = false;
+        repathDue = false;
         linkCorner = -1;
     }
 
@@ -241,7 +256,7 @@ public sealed class NavAgent : Behaviour
             grid = null;
         }
 
-        if (planPending || (grid != null && HasPath && !grid.IsClear(position, path.corners[cornerIndex]) && World.Clock.Time >= nextRepathTime))
+        if (NeedsPlan(grid, position))
         {
             Plan();
         }
@@ -273,36 +288,84 @@ public sealed class NavAgent : Behaviour
         }
     }
 
+    /// <summary>A plan asked for, a re-plan whose turn has come, or a path cut ahead of the agent (at most every interval).</summary>
+    private bool NeedsPlan(NavGrid? grid, Vector3 position)
+    {
+        if (planPending)
+        {
+            return true;
+        }
+
+        if (World.Clock.Time < nextRepathTime)
+        {
+            return false;
+        }
+
+        return (repathDue && World.Navigation.TakeRepathTurn())
+            || (grid != null && HasPath && !grid.IsClear(position, path.corners[cornerIndex]));
+    }
+
     private bool Plan()
     {
         planPending = false;
+        repathDue = false;
         linkCorner = -1;
         nextRepathTime = World.Clock.Time + RepathInterval;
+        aimedAt = destination;
         World.Navigation.CalculatePath(Transform.Position, destination, path);
         cornerIndex = 1;
         return HasPath;
     }
 
-    /// <summary>
-    /// A destination moved within the cell of the last one (a follower re-aiming every frame) only moves the path's
-    /// end, as long as the last leg stays a straight walk.
-    /// </summary>
-    private bool MoveEnd(Vector3 previous, Vector3 target)
+    /// <summary>Keeps the path for a target near the one it leads to (see <see cref="SetDestination"/>); false when the agent must plan now.</summary>
+    private bool Retarget(Vector3 target)
     {
         var grid = World.Navigation.Grid;
-        if (grid == null || path.Status != NavPathStatus.Complete || path.corners.Count < 2
-            || !grid.TryGetCell(target, out var cell) || !grid.TryGetCell(previous, out var previousCell) || cell != previousCell)
+        if (grid == null || !HasPath)
+        {
+            return false;
+        }
+
+        var moved = Vector3.Distance(target, aimedAt);
+        if (moved > NearCells * grid.CellSize)
+        {
+            return false;
+        }
+
+        if (moved == 0f || MoveEnd(grid, target))
+        {
+            // A path that stops short is tried again now and then: a way may have opened.
+            repathDue = path.Status == NavPathStatus.Partial;
+            return true;
+        }
+
+        if (moved > NearShareOfRemaining * RemainingDistance)
+        {
+            // Near its end the agent would stand or head the wrong way while it waits.
+            return false;
+        }
+
+        repathDue = true;
+        return true;
+    }
+
+    /// <summary>Moves the path's end to <paramref name="target"/> when the last leg stays a straight walk; the path then reaches it.</summary>
+    private bool MoveEnd(NavGrid grid, Vector3 target)
+    {
+        if (path.linkAfter[^2] != null || !grid.TryGetCell(target, out var cell))
         {
             return false;
         }
 
         var end = grid.ClampInto(target, grid.IndexOf(cell));
-        if (path.linkAfter[^2] != null || !grid.IsClear(path.corners[^2], end))
+        if (!grid.IsClear(path.corners[^2], end))
         {
             return false;
         }
 
         path.corners[^1] = end;
+        path.Status = NavPathStatus.Complete;
+        aimedAt = target;
         return true;
     }
 

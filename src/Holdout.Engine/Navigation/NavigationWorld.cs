@@ -12,6 +12,9 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld : IFrameSystem
 {
+    // Agents whose re-plan can wait take turns: this many a frame, the others in the next frames.
+    private const int RepathTurnsPerFrame = 4;
+
     private readonly EngineWorld world;
     private readonly List<NavAgent> agents = [];
     private readonly List<NavLink> links = [];
@@ -23,6 +26,7 @@ public sealed class NavigationWorld : IFrameSystem
     private readonly PathPlanner planner = new();
     private float cellSize = 0.5f;
     private bool linksDirty;
+    private int repathTurnsLeft;
 
     public NavigationWorld(EngineWorld world)
     {
@@ -123,6 +127,7 @@ public sealed class NavigationWorld : IFrameSystem
         }
 
         RefreshLinks();
+        repathTurnsLeft = RepathTurnsPerFrame;
         var deltaTime = world.Clock.FrameDeltaTime;
         for (var i = 0; i < agents.Count; i++)
         {
@@ -131,6 +136,18 @@ public sealed class NavigationWorld : IFrameSystem
     }
 
     internal void Register(NavAgent agent) => agents.Add(agent);
+
+    /// <summary>Takes one of this frame's turns for a re-plan that can wait; false when none is left.</summary>
+    internal bool TakeRepathTurn()
+    {
+        if (repathTurnsLeft == 0)
+        {
+            return false;
+        }
+
+        repathTurnsLeft--;
+        return true;
+    }
 
     internal void Unregister(NavAgent agent) => agents.Remove(agent);
 

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Holdout.Engine.Navigation;
 
 /// <summary>
-/// Turns a start and a destination into a <see cref="NavPath"/>: both are attached to the nearest walkable cells,
-/// the grid search finds the cells between (or those toward the nearest reachable cell), and string pulling keeps
-/// only the corners a straight walk cannot cut. Link crossings split the walk into runs. Reuses its buffers.
+/// Turns a start and a destination into a <see cref="NavPath"/>: both are attached to the nearest walkable cells;
+/// a clear straight walk between them is the path, otherwise the grid search finds the cells between (or those
+/// toward the nearest reachable cell), and string pulling keeps only the corners a straight walk cannot cut. Link
+/// crossings split the walk into runs. Reuses its buffers.
 /// </summary>
 internal sealed class PathPlanner
 {
@@ -25,6 +26,17 @@ internal sealed class PathPlanner
             goal = grid.ClampedIndexOf(to);
         }
 
+        var anchor = grid.ClampInto(from, start);
+        var end = grid.ClampInto(to, goal);
+        if (goalOnGrid && grid.IsClear(anchor, end))
+        {
+            // A straight walk needs no search (most often a follower heading for a nearby slot).
+            path.Add(anchor);
+            path.Add(end);
+            path.Status = NavPathStatus.Complete;
+            return;
+        }
+
         cells.Clear();
         if (!grid.Search.Search(start, goal, allowPartial: true, cells, out var reached))
         {
@@ -32,7 +44,6 @@ internal sealed class PathPlanner
         }
 
         var complete = reached && goalOnGrid;
-        var anchor = grid.ClampInto(from, start);
         var runStart = 0;
         path.Add(anchor);
         for (var i = 1; i < cells.Count; i++)
@@ -52,7 +63,7 @@ internal sealed class PathPlanner
             runStart = i;
         }
 
-        PullRun(grid, runStart, cells.Count - 1, anchor, complete ? grid.ClampInto(to, goal) : grid.CenterOf(cells[^1]), path);
+        PullRun(grid, runStart, cells.Count - 1, anchor, complete ? end : grid.CenterOf(cells[^1]), path);
         path.Status = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
     }
 

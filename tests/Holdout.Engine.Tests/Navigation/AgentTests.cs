@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 
@@ -11,12 +12,7 @@ public class AgentTests
     [InlineData(1.5f)]
     public void AnAgentWalksAroundAWallAndStopsWithinItsStoppingDistance(float stoppingDistance)
     {
-        var test = new TestWorld();
-        var world = test.World;
-        world.Ground(Vector3.Zero, 20f, 20f);
-        world.Wall(new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 1f));
-        world.Navigation.Bake();
-        var agent = world.Agent(new Vector3(0f, 0f, -6f));
+        var (test, agent) = WallAcrossTheMiddle(new Vector3(0f, 0f, -6f));
         agent.StoppingDistance = stoppingDistance;
         var destination = new Vector3(1f, 0f, 6f);
 
@@ -34,12 +30,7 @@ public class AgentTests
     [Fact]
     public void AFollowerReAimingEveryFrameEndsAtTheLatestDestination()
     {
-        var test = new TestWorld();
-        var world = test.World;
-        world.Ground(Vector3.Zero, 20f, 20f);
-        world.Wall(new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 1f));
-        world.Navigation.Bake();
-        var agent = world.Agent(new Vector3(0f, 0f, -6f));
+        var (test, agent) = WallAcrossTheMiddle(new Vector3(0f, 0f, -6f));
         var target = new Vector3(2.1f, 0f, 6.1f);
 
         for (var frame = 0; frame < 300; frame++)
@@ -51,6 +42,53 @@ public class AgentTests
 
         Assert.Equal(target, agent.Transform.Position, new ToleranceComparer(0.01f));
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Fact]
+    public void AnAgentChasingATargetThatMovesEveryFrameKeepsUpWithItRoundAWall()
+    {
+        var (test, agent) = WallAcrossTheMiddle(new Vector3(0f, 0f, -6f));
+        Vector3[] route = [new(4f, 0f, -4f), new(8.5f, 0f, -4f), new(8.5f, 0f, 4f), new(0f, 0f, 4f)];
+        var target = route[0];
+        var farthest = 0f;
+
+        // The target walks past the wall's end to its far side at half the agent's speed.
+        for (var leg = 1; leg < route.Length; leg++)
+        {
+            while (target != route[leg])
+            {
+                target = MathUtil.MoveTowards(target, route[leg], 2f * test.Host.FrameTime);
+                agent.SetDestination(target);
+                Assert.True(WalksClear(test.World.Navigation, agent.Path));
+                test.Step();
+                if (test.World.Clock.Time > 2f)
+                {
+                    farthest = MathF.Max(farthest, Vector3.Distance(agent.Transform.Position, target));
+                }
+            }
+        }
+
+        Assert.InRange(farthest, 0f, 1f);
+        Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 0.01f, 100));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+    }
+
+    [Theory]
+    [InlineData(0.9f)]  // a step across the wall: the path is kept until the agent's re-plan turn
+    [InlineData(4f)]    // a jump: planned at once
+    public void ATargetMovedBehindAWallIsPlannedRoundIt(float behind)
+    {
+        var (test, agent) = WallAcrossTheMiddle(new Vector3(0.1f, 0f, -8f), wallDepth: 0.2f);
+        agent.SetDestination(new Vector3(0.1f, 0f, -0.9f));
+        test.Host.StepSeconds(0.2f);
+        var target = new Vector3(0.1f, 0f, behind);
+
+        Assert.True(agent.SetDestination(target));
+        Assert.True(WalksClear(test.World.Navigation, agent.Path));
+
+        Assert.True(test.Host.RunUntil(() => agent.Path.Corners.Count >= 3 && Vector3.Distance(agent.Path.Corners[^1], target) < 0.01f, 20));
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 0.01f, 400));
     }
 
     [Fact]
@@ -168,6 +206,30 @@ public class AgentTests
         var parked = agent.Transform.Position;
         test.Step(10);
         Assert.Equal(parked, agent.Transform.Position);
+    }
+
+    /// <summary>A 20 × 20 ground with a wall 12 long across its middle (x from -6 to 6 at z = 0), and an agent.</summary>
+    private static (TestWorld Test, NavAgent Agent) WallAcrossTheMiddle(Vector3 agentAt, float wallDepth = 1f)
+    {
+        var test = new TestWorld();
+        test.World.Ground(Vector3.Zero, 20f, 20f);
+        test.World.Wall(new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, wallDepth));
+        test.World.Navigation.Bake();
+        return (test, test.World.Agent(agentAt));
+    }
+
+    /// <summary>Whether every walked leg of the path is a straight walk on the walkable cells.</summary>
+    private static bool WalksClear(NavigationWorld navigation, NavPath path)
+    {
+        for (var i = 1; i < path.Corners.Count; i++)
+        {
+            if (path.LinkAt(i - 1) == null && !navigation.Grid!.IsClear(path.Corners[i - 1], path.Corners[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Floors from x = -10 to -2 and from 2 to 10 (the second at <paramref name="height"/>) with a link across the gap.</summary>

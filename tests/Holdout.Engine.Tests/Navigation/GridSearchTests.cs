@@ -81,6 +81,88 @@ public class GridSearchTests
         Assert.InRange(reached, 40, 200);
     }
 
+    [Fact]
+    public void ASearchThatMayStopShortEndsOnTheReachableCellNearestTheGoal()
+    {
+        var random = new GameRandom(11);
+        const int size = 32;
+        var walkable = new bool[size * size];
+        var heights = new float[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.Value > 0.35f;
+            heights[i] = random.Range(0, 3) * 0.5f;  // a step from 0 to 1 is too high
+        }
+
+        var search = new GridSearch(size, size, walkable);
+        search.SetHeights(heights, 0.6f);
+        var cells = new List<int>();
+        var partial = 0;
+        for (var query = 0; query < 500; query++)
+        {
+            // Cells open and close between searches, as carving obstacles make them do.
+            var flipped = new GridCell(random.Range(0, size), random.Range(0, size));
+            search.SetWalkable(flipped, !search.IsWalkable(flipped));
+            var start = random.Range(0, size * size);
+            if (!search.IsWalkable(new GridCell(start % size, start / size)))
+            {
+                continue;
+            }
+
+            var goal = random.Range(0, size * size);
+            var reachable = Reachable(search, size, start);
+            cells.Clear();
+
+            Assert.True(search.Search(start, goal, allowPartial: true, cells, out var reachedGoal));
+
+            Assert.Equal(reachable[goal], reachedGoal);
+            Assert.Equal(start, cells[0]);
+            Assert.True(reachable[cells[^1]]);
+            var nearest = int.MaxValue;
+            for (var cell = 0; cell < reachable.Length; cell++)
+            {
+                nearest = reachable[cell] ? Math.Min(nearest, DistanceSquared(cell, goal, size)) : nearest;
+            }
+
+            Assert.Equal(nearest, DistanceSquared(cells[^1], goal, size));
+            partial += reachedGoal ? 0 : 1;
+        }
+
+        Assert.InRange(partial, 50, 500);
+    }
+
+    /// <summary>The cells a walk from <paramref name="start"/> gets to, one allowed step at a time.</summary>
+    private static bool[] Reachable(GridSearch search, int size, int start)
+    {
+        var seen = new bool[size * size];
+        var queue = new Queue<int>();
+        seen[start] = true;
+        queue.Enqueue(start);
+        while (queue.TryDequeue(out var cell))
+        {
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    int x = (cell % size) + dx, z = (cell / size) + dz, next = (z * size) + x;
+                    if ((uint)x < size && (uint)z < size && !seen[next] && search.IsWalkable(new GridCell(x, z)) && search.CanStep(cell, next))
+                    {
+                        seen[next] = true;
+                        queue.Enqueue(next);
+                    }
+                }
+            }
+        }
+
+        return seen;
+    }
+
+    private static int DistanceSquared(int a, int b, int size)
+    {
+        int dx = (a % size) - (b % size), dz = (a / size) - (b / size);
+        return (dx * dx) + (dz * dz);
+    }
+
     /// <summary>The cost of a path, checking each step: neighbours, walkable, no corner cutting.</summary>
     private static double ValidCost(GridSearch search, List<GridCell> path)
     {
