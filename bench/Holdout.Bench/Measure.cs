@@ -35,6 +35,17 @@ public static class Measure
 
     public static double Median(double[] sorted) => Percentile(sorted, 50);
 
+    /// <summary>
+    /// The usual quick figure pair: after a warm-up, the median time of <paramref name="samples"/> runs in microseconds
+    /// under <paramref name="timeFigure"/>, and the bytes allocated per run under <paramref name="allocationFigure"/>.
+    /// </summary>
+    public static void ReportMedianAndAllocations(Action<string, double> report, Action action, int samples, string timeFigure, string allocationFigure)
+    {
+        WarmUp(action);
+        report(timeFigure, Median(SampleMicroseconds(samples, action)));
+        report(allocationFigure, AllocatedBytesPerRun(samples / 2, action));
+    }
+
     /// <summary>Bytes allocated on this thread per run of <paramref name="action"/>, averaged over <paramref name="runs"/>.</summary>
     public static double AllocatedBytesPerRun(int runs, Action action)
     {

@@ -25,11 +25,7 @@ public class ResourcesInfoBench
     {
         var bench = new ResourcesInfoBench();
         bench.Setup();
-        Measure.WarmUp(bench.SpendAndCheck);
-
-        var times = Measure.SampleMicroseconds(20000, bench.SpendAndCheck);
-        report("resources_spend_and_check_us", Measure.Median(times));
-        report("resources_spend_and_check_alloc_bytes", Measure.AllocatedBytesPerRun(10000, bench.SpendAndCheck));
+        Measure.ReportMedianAndAllocations(report, bench.SpendAndCheck, 20000, "resources_spend_and_check_us", "resources_spend_and_check_alloc_bytes");
     }
 
     [GlobalSetup]

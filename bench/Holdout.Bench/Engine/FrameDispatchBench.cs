@@ -13,11 +13,7 @@ public class FrameDispatchBench
     {
         var bench = new FrameDispatchBench();
         bench.Setup();
-        Measure.WarmUp(bench.Frame);
-
-        var times = Measure.SampleMicroseconds(2000, bench.Frame);
-        report("frame_dispatch_1000_behaviours_us", Measure.Median(times));
-        report("frame_alloc_bytes", Measure.AllocatedBytesPerRun(1000, bench.Frame));
+        Measure.ReportMedianAndAllocations(report, bench.Frame, 2000, "frame_dispatch_1000_behaviours_us", "frame_alloc_bytes");
     }
 
     [GlobalSetup]

@@ -22,11 +22,7 @@ public class PresentationBench
     {
         var bench = new PresentationBench();
         bench.Setup();
-        Measure.WarmUp(bench.Frame);
-
-        var times = Measure.SampleMicroseconds(2000, bench.Frame);
-        report("presentation_frame_us", Measure.Median(times));
-        report("presentation_frame_alloc_bytes", Measure.AllocatedBytesPerRun(1000, bench.Frame));
+        Measure.ReportMedianAndAllocations(report, bench.Frame, 2000, "presentation_frame_us", "presentation_frame_alloc_bytes");
     }
 
     [GlobalSetup]
