@@ -1,33 +1,61 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Raid.Combat;
 
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>Raises a specialist by its card's stat levels; the raid calls it right after spawning the unit.</summary>
 public sealed class SpecialistStatsUpgrader : Behaviour
 {
+    public StatsType? damageStat;
+
     public StatsType? healthStat;
 
     public UnitHealth health = null!;
 
+    public UnitShooting? shooting;
+
     public void UpdateStats(Card card)
     {
         var levels = CardController.Instance?.CardStats(card);
-        if (levels == null || healthStat == null)
+        if (levels == null)
         {
             World.Log.Warning($"{this}: no stat levels for card {card}.");
             return;
         }
 
-        if (!levels.statsInfo.TryGetValue(healthStat, out var level))
+        if (ValueOf(card, levels, healthStat) is { } healthValue)
         {
-            World.Log.Error($"Card {card} has no level of {healthStat.name}.");
-            return;
+            health.health += healthValue;
         }
 
-        health.health += card.GetStatValue(healthStat, level);
+        if (ValueOf(card, levels, damageStat) is { } damageValue)
+        {
+            shooting?.AddDamage(damageValue);
+        }
     }
 
-    protected override void OnCreate() => health ??= GetComponent<UnitHealth>()!;
+    protected override void OnCreate()
+    {
+        health ??= GetComponent<UnitHealth>()!;
+        shooting ??= GetComponent<UnitShooting>();
+    }
+
+    // A stat the card does not carry is a content mistake: logged, and that stat is skipped.
+    private float? ValueOf(Card card, CardStatsSlot levels, StatsType? stat)
+    {
+        if (stat == null)
+        {
+            return null;
+        }
+
+        if (!levels.statsInfo.TryGetValue(stat, out var level))
+        {
+            World.Log.Error($"Card {card} has no level of {stat.name}.");
+            return null;
+        }
+
+        return card.GetStatValue(stat, level);
+    }
 }

@@ -1,8 +1,10 @@
+using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Raid.Combat;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -18,12 +20,23 @@ public sealed class UnitAnimation : Behaviour
     public const string Crouching = "Crouching";
     public const string Swinging = "Swinging";
     public const string Constructing = "Constructing";
+    public const string Shoot = "Shoot";
 
     public NavAgent navMeshAgent = null!;
 
     public Animator animator = null!;
 
+    public Transform? aimSpineBone;
+
+    public Transform? modelPivot;
+
+    public UnitShooting? shooting;
+
+    public UnitTargetDetection? unitTargetDetection;
+
     public UnitHealth? unitHealth;
+
+    public Vector3 spineAngleOffset;
 
     public void SetInteraction(ResourceInteractionType type, bool play)
     {
@@ -43,14 +56,29 @@ public sealed class UnitAnimation : Behaviour
         navMeshAgent ??= GetComponentInParent<NavAgent>()!;
         animator ??= GetComponentInChildren<Animator>(includeInactive: true)!;
         unitHealth ??= GetComponentInParent<UnitHealth>();
+        shooting ??= GetComponentInParent<UnitShooting>();
+        unitTargetDetection ??= GetComponentInParent<UnitTargetDetection>();
     }
 
     protected override void OnActivate()
     {
+        if (shooting != null)
+        {
+            shooting.OnShoot += Shot;
+        }
+
         if (unitHealth != null)
         {
             unitHealth.OnDead -= Died;
             unitHealth.OnDead += Died;
+        }
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (shooting != null)
+        {
+            shooting.OnShoot -= Shot;
         }
     }
 
@@ -62,6 +90,15 @@ public sealed class UnitAnimation : Behaviour
         animator.SetFloat(MovementX, local.X);
     }
 
+    // The upper body follows the pivot that the unit's AI turns toward its target.
+    protected override void OnLateFrame()
+    {
+        if (shooting != null && unitTargetDetection?.Target != null && aimSpineBone != null && modelPivot != null)
+        {
+            aimSpineBone.EulerAngles = modelPivot.EulerAngles + spineAngleOffset;
+        }
+    }
+
     private static string ParameterOf(ResourceInteractionType type) => type switch
     {
         ResourceInteractionType.Crouching => Crouching,
@@ -70,4 +107,6 @@ public sealed class UnitAnimation : Behaviour
     };
 
     private void Died(EventMessage<Empty> message) => animator.SetTrigger(Death);
+
+    private void Shot() => animator.Play(Shoot, 2, 0f);
 }

@@ -1,5 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Raid.Combat;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -7,23 +8,41 @@ namespace Holdout.Game.Raid.Units;
 [RunOrder(-10)]
 public sealed class UnitStatsUpgrader : Behaviour
 {
+    public StatsType? damageStat;
+
     public StatsType? healthStat;
 
     public UnitHealth health = null!;
 
+    public UnitShooting? shooting;
+
+    public float damagePerLevel;
+
     public float healthPerLevel;
 
-    protected override void OnCreate() => health ??= GetComponent<UnitHealth>()!;
+    protected override void OnCreate()
+    {
+        health ??= GetComponent<UnitHealth>()!;
+        shooting ??= GetComponent<UnitShooting>();
+    }
 
     // Runs before the health's own start, so the member begins the raid at its upgraded maximum.
     protected override void OnStart()
     {
         var stats = StatsManager.Instance;
-        if (stats == null || healthStat == null)
+        if (stats == null)
         {
             return;
         }
 
-        health.AddMaxHealth(healthPerLevel * stats.GetStatInfo(healthStat).level);
+        if (healthStat != null)
+        {
+            health.AddMaxHealth(healthPerLevel * stats.GetStatInfo(healthStat).level);
+        }
+
+        if (damageStat != null)
+        {
+            shooting?.AddDamage(damagePerLevel * stats.GetStatInfo(damageStat).level);
+        }
     }
 }

@@ -9,6 +9,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 
 namespace Holdout.Game.Raid.Units;
@@ -27,18 +28,19 @@ public sealed class UnitTemplates
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
-    private readonly StatsType? specialistHealthStat;
+    private readonly StatsType? damageStat;
 
     public UnitTemplates(GameContent content)
     {
         healthStat = Find(content.Stats.StatsTypes, "health");
-        specialistHealthStat = Find(content.Stats.StatsTypes, "specialist_health");
-        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f), leader: true));
-        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f), leader: false));
+        damageStat = Find(content.Stats.StatsTypes, "damage");
+        Bullet = new Template("bullet", BuildBullet);
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f)), leader: true));
+        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
         foreach (var card in content.Cards.Cards)
         {
             var look = LookOf(card);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look));
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
         }
     }
 
@@ -46,43 +48,53 @@ public sealed class UnitTemplates
 
     public Template Survivor { get; }
 
+    /// <summary>The squad's bullet: a tracer that flies straight and hurts the first attackable thing it crosses.</summary>
+    public Template Bullet { get; }
+
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
 
     public static UnitLook LookOf(Card card) => card.id switch
     {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f),
-        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f),
+        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f)),
+        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f)),
+        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f)),
+        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f)),
+        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f)),
+        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol),
     };
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
-        var health = BuildCommon(root, look);
-        root.AddComponent(new UnitStatsUpgrader { healthStat = healthStat, health = health, healthPerLevel = 15f });
+        var (health, shooting) = BuildCommon(root, look);
+        root.AddComponent(new UnitStatsUpgrader { healthStat = healthStat, damageStat = damageStat, health = health, shooting = shooting, healthPerLevel = 15f, damagePerLevel = 1.5f });
         if (leader)
         {
             root.AddComponent<UnitPlayerInput>();
         }
     }
 
-    private void BuildSpecialist(SceneObject root, UnitLook look)
+    // A card's unit is raised only by the stats the card carries.
+    private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
     {
-        var health = BuildCommon(root, look);
-        root.AddComponent(new SpecialistStatsUpgrader { healthStat = specialistHealthStat, health = health });
+        var (health, shooting) = BuildCommon(root, look);
+        root.AddComponent(new SpecialistStatsUpgrader
+        {
+            healthStat = CardStat(card, "specialist_health"),
+            damageStat = CardStat(card, "specialist_damage"),
+            health = health,
+            shooting = shooting,
+        });
     }
 
-    private static UnitHealth BuildCommon(SceneObject root, UnitLook look)
+    private (UnitHealth Health, UnitShooting Shooting) BuildCommon(SceneObject root, UnitLook look)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
         var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
         root.AddComponent(new SurvivorMovement { agent = agent });
         var health = root.AddComponent<UnitHealth>();
-        root.AddComponent<UnitTargetDetection>();
+        var detection = root.AddComponent<UnitTargetDetection>();
         root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
@@ -93,17 +105,52 @@ public sealed class UnitTemplates
         var animator = model.AddComponent<Animator>();
         Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
         Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
+        var weaponPart = Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        var muzzle = root.World.CreateObject("muzzle", weaponPart.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
+        var gun = look.Gun;
+        var weapon = root.AddComponent(new LinearWeapon
+        {
+            bulletTemplate = Bullet,
+            shootPoint = muzzle.Transform,
+            bulletDamage = gun.Damage,
+            fireRate = gun.FireRate,
+            bulletsPerShot = gun.BulletsPerShot,
+            spread = gun.Spread,
+            uniformSpread = gun.BulletsPerShot > 1,
+        });
+        var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
+        root.AddComponent<PlayerShooting>();
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
-        return health;
+        return (health, shooting);
     }
 
-    private static void Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
+    private static void BuildBullet(SceneObject root)
+    {
+        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.07f, 0.07f, 0.6f), Color = Color.FromBytes(255, 226, 120) });
+        root.AddComponent(new Bullet { speed = 35f, timeToDestroy = 1.5f });
+    }
+
+    private static StatsType? CardStat(Card card, string saveId)
+    {
+        foreach (var stat in card.cardStats)
+        {
+            if (stat.statsType.saveId == saveId)
+            {
+                return stat.statsType;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
     {
         var part = model.World.CreateObject(name, model.Transform);
         part.Transform.LocalPosition = position;
         part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
+        return part;
     }
 
     private static StatsType? Find(IReadOnlyList<StatsType> stats, string saveId)

@@ -1,0 +1,114 @@
+using Holdout.Engine.Maths;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Game.Spatial.Pooling;
+
+namespace Holdout.Game.Raid.Combat;
+
+/// <summary>
+/// A gun: while firing it shoots at its fixed target every <see cref="FireRate"/> seconds, each shot one or more
+/// bullets with a spread. Its effective damage and rate are its base values plus any upgrades added before it starts.
+/// </summary>
+public abstract class Weapon : Behaviour
+{
+    public float bulletDamage = 10f;
+
+    public float fireRate = 0.3f;
+
+    public float spread;
+
+    public bool uniformSpread;
+
+    public int bulletsPerShot = 1;
+
+    public Template bulletTemplate = null!;
+
+    public Transform shootPoint = null!;
+
+    public ParticleEffect? muzzleFx;
+
+    public ParticleEffect? shellsFx;
+
+    public float noisePerShoot = 1f;
+
+    public bool lockInstantHit;
+
+    protected System.Numerics.Quaternion spreadRot = System.Numerics.Quaternion.Identity;
+
+    private bool firing;
+    private float nextFire;
+    private Transform? target;
+
+    public event Action? OnShoot;
+
+    public bool Firing => firing;
+
+    public float Damage { get; set; }
+
+    public float FireRate { get; set; }
+
+    public void StartFire(Transform newTarget)
+    {
+        target = newTarget;
+        firing = true;
+    }
+
+    public void StopFire() => firing = false;
+
+    public abstract void ShootBullet(Transform target);
+
+    /// <summary>Spawns a pooled bullet carrying this weapon's damage.</summary>
+    protected Bullet SpawnBullet(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    {
+        var bullet = Spawner.SpawnTemplate<Bullet>(bulletTemplate, position, rotation)!;
+        bullet.Damage = Damage;
+        return bullet;
+    }
+
+    /// <summary>A target within 2.5 units of the muzzle's column is hit at once, whatever its height.</summary>
+    protected void TryPointBlank(Bullet bullet, Transform target)
+    {
+        var muzzle = shootPoint.Position;
+        var column = new System.Numerics.Vector3(muzzle.X, target.Position.Y, muzzle.Z);
+        if (!lockInstantHit && System.Numerics.Vector3.Distance(column, target.Position) < 2.5f)
+        {
+            bullet.Hit(target);
+        }
+    }
+
+    protected override void OnCreate() => shootPoint ??= Transform;
+
+    protected override void OnStart()
+    {
+        Damage += bulletDamage;
+        FireRate += fireRate;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!firing || nextFire >= World.Clock.Time)
+        {
+            return;
+        }
+
+        if (target == null || target.SceneObject.IsDestroyed)
+        {
+            firing = false;
+            return;
+        }
+
+        nextFire = World.Clock.Time + FireRate;
+        for (var i = 0; i < bulletsPerShot; i++)
+        {
+            var yaw = uniformSpread
+                ? (((float)i / bulletsPerShot) - 0.5f) * 2f * spread
+                : World.Random.Range(-spread, spread);
+            spreadRot = Rotations.Yaw(yaw);
+            ShootBullet(target);
+        }
+
+        muzzleFx?.Play();
+        shellsFx?.Play();
+        OnShoot?.Invoke();
+    }
+}
