@@ -61,7 +61,7 @@ internal sealed class SquadFixture
         Test.Step();
     }
 
-    private static void Build(SceneObject root)
+    public static void Build(SceneObject root)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();

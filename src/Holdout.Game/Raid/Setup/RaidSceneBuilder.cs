@@ -44,18 +44,27 @@ public static class RaidSceneBuilder
     public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content)
     {
         EconomyControllers.Create(world, content);
-        LevelBuilder.Build(world, layout, new LevelObjectCatalog());
         if (!layout.TryGetPoint(SquadStartPoint, out var start))
         {
             world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
         }
 
-        var squad = BuildSquad(world, new UnitTemplates(content), start);
+        var templates = new UnitTemplates(content);
+        var squad = BuildSquad(world, templates, start);
+        LevelBuilder.Build(world, layout, Catalog(templates));
         var rig = BuildCameraRig(world, start);
         rig.SetTarget(squad.Transform, 0.1f, null);
         var panel = BuildJoystick(world);
         panel.Receiver = squad;
         return squad;
+    }
+
+    /// <summary>What a raid level may place: the scenery, and survivors waiting to be rescued.</summary>
+    public static LevelObjectCatalog Catalog(UnitTemplates templates)
+    {
+        var catalog = new LevelObjectCatalog();
+        catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
+        return catalog;
     }
 
     private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)

@@ -11,6 +11,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Survivors;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -101,11 +102,7 @@ public sealed class UnitTemplates
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
 
-        var model = root.World.CreateObject("model", root.Transform);
-        var animator = model.AddComponent<Animator>();
-        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
-        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        var weaponPart = Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        var (model, animator, weaponPart) = BuildModel(root, look);
         var muzzle = root.World.CreateObject("muzzle", weaponPart.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -124,6 +121,31 @@ public sealed class UnitTemplates
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
         return (health, shooting);
+    }
+
+    /// <summary>
+    /// A survivor waiting in the level to be rescued: a figure without a weapon that joins the squad as an ordinary
+    /// survivor when a member touches it.
+    /// </summary>
+    public void BuildWaitingSurvivor(SceneObject root)
+    {
+        root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
+        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
+        var (_, animator, weapon) = BuildModel(root, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol));
+        weapon.SetActive(false);
+        animator.SetBool(UnitAnimation.Crouching, true);
+        root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
+        root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
+    }
+
+    private static (SceneObject Model, Animator Animator, SceneObject Weapon) BuildModel(SceneObject root, UnitLook look)
+    {
+        var model = root.World.CreateObject("model", root.Transform);
+        var animator = model.AddComponent<Animator>();
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
+        var weapon = Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        return (model, animator, weapon);
     }
 
     private static void BuildBullet(SceneObject root)
