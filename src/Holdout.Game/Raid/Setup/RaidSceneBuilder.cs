@@ -88,7 +88,8 @@ public static class RaidSceneBuilder
         var root = world.CreateObject("CameraRig");
         root.Transform.Position = start;
         var arm = world.CreateObject("CamRotation", root.Transform);
-        arm.Transform.LocalRotation = Rotations.Euler(55f, 0f, 0f);
+        // Steep enough that a low building hides little of what stands behind it.
+        arm.Transform.LocalRotation = Rotations.Euler(62f, 0f, 0f);
         var cameraObject = world.CreateObject("Camera", arm.Transform);
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -22f);
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
