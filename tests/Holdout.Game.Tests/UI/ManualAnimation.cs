@@ -1,0 +1,24 @@
+using Holdout.Engine.UI;
+using Holdout.Game.UI.Nodes;
+
+namespace Holdout.Game.Tests.UI;
+
+/// <summary>An animation that ends when the test says so, or at once when made to end inside Play.</summary>
+internal sealed class ManualAnimation(UIAnimationSettings settings, bool endsAtOnce = false) : UIAnimation(settings)
+{
+    public IReadOnlyList<RectTransform>? NodeTransforms { get; private set; }
+
+    public bool Stopped { get; private set; }
+
+    public override void Play(IReadOnlyList<RectTransform> nodeTransforms, Action? onAnimationEndCallback)
+    {
+        base.Play(nodeTransforms, onAnimationEndCallback);
+        NodeTransforms = nodeTransforms;
+        if (endsAtOnce)
+        {
+            OnAnimationEnd();
+        }
+    }
+
+    public override void Stop() => Stopped = true;
+}
