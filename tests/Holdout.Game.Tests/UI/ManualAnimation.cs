@@ -3,7 +3,7 @@ using Holdout.Game.UI.Nodes;
 
 namespace Holdout.Game.Tests.UI;
 
-/// <summary>An animation that ends when the test says so, or at once when made to end inside Play.</summary>
+/// <summary>An animation that ends when the test says so, when stopped, or at once inside Play if made so.</summary>
 internal sealed class ManualAnimation(UIAnimationSettings settings, bool endsAtOnce = false) : UIAnimation(settings)
 {
     public IReadOnlyList<RectTransform>? NodeTransforms { get; private set; }
@@ -20,5 +20,10 @@ internal sealed class ManualAnimation(UIAnimationSettings settings, bool endsAtO
         }
     }
 
-    public override void Stop() => Stopped = true;
+    /// <summary>Stopping ends the animation at once, as stopping a tween completes it.</summary>
+    public override void Stop()
+    {
+        Stopped = true;
+        OnAnimationEnd();
+    }
 }

@@ -59,7 +59,7 @@ public class UIAnimationSequenceTests
     }
 
     [Fact]
-    public void ANewSequenceStopsTheRunningOneWhoseLateEndsNeitherPlayOnNorForgetTheNewOne()
+    public void ANewSequenceStopsTheRunningOneWhoseEndOnStoppingNeitherPlaysOnNorForgetsTheNewOne()
     {
         var old = new Entry("old");
         var next = new Entry("next");
@@ -68,8 +68,6 @@ public class UIAnimationSequenceTests
         manager.RunAnimationsSequence(layout, [fresh.Struct(UIAnimationJoinType.Join, events)], () => events.Add("fresh end"));
 
         Assert.True(old.Made[0].Stopped);
-        old.Made[0].OnAnimationEnd();
-
         Assert.Empty(next.Made);
         Assert.True(manager.IsAnimating(layout));
         Assert.Equal(["old"], events);
@@ -84,7 +82,6 @@ public class UIAnimationSequenceTests
         manager.RunAnimationsSequence(layout, [a.Struct(UIAnimationJoinType.Join, events)], () => events.Add("end"));
 
         manager.StopAnimationScreen(layout);
-        a.Made[0].OnAnimationEnd();
 
         Assert.True(a.Made[0].Stopped);
         Assert.False(manager.IsAnimating(layout));

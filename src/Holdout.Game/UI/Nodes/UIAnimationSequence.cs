@@ -14,7 +14,6 @@ public sealed class UIAnimationSequence
     private readonly Action? onSequenceEnd;
     private readonly UIScreen screen;
     private int nextAnimationIndex;
-    private bool advancing;
     private bool finished;
 
     /// <summary>A sequence over a copy of the entries; <paramref name="play"/> plays an animation on the layout's nodes with an end callback.</summary>
@@ -39,6 +38,7 @@ public sealed class UIAnimationSequence
         runingAnimations.Clear();
     }
 
+    // An animation stopped with its sequence may still report its end (even from inside Stop).
     private void OnAnimationEnd(UIAnimation animation)
     {
         if (!finished && runingAnimations.Remove(animation))
@@ -49,13 +49,6 @@ public sealed class UIAnimationSequence
 
     private void RunNext()
     {
-        // An animation may end inside its own Play; the loop below then carries on from there.
-        if (advancing)
-        {
-            return;
-        }
-
-        advancing = true;
         while (!finished && nextAnimationIndex < animationSequence.Count)
         {
             var entry = animationSequence[nextAnimationIndex];
@@ -74,7 +67,6 @@ public sealed class UIAnimationSequence
             play(screen, animation, entry.onAnimationEndCallback + (() => OnAnimationEnd(animation)));
         }
 
-        advancing = false;
         if (!finished && nextAnimationIndex >= animationSequence.Count && runingAnimations.Count == 0)
         {
             finished = true;

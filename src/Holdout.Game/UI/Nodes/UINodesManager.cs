@@ -64,15 +64,10 @@ public sealed class UINodesManager : Behaviour
     /// <summary>Runs a sequence on the layout in place of the one running there, if any.</summary>
     public void RunAnimationsSequence(UIScreen layout, IEnumerable<UIAnimationJoinStruct> sequence, Action? onSequenceEnd)
     {
-        UIAnimationSequence? created = null;
-        created = new UIAnimationSequence(layout, sequence, Play, () =>
+        // A stopped sequence never ends, so the entry forgotten here is always the ending sequence's own.
+        var created = new UIAnimationSequence(layout, sequence, Play, () =>
         {
-            // Only the layout's current sequence is forgotten, never the one that replaced it.
-            if (animationsSequences.TryGetValue(layout, out var current) && current == created)
-            {
-                animationsSequences.Remove(layout);
-            }
-
+            animationsSequences.Remove(layout);
             onSequenceEnd?.Invoke();
         });
         if (animationsSequences.TryGetValue(layout, out var running))
