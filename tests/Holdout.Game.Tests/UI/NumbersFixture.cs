@@ -21,7 +21,7 @@ internal sealed class NumbersFixture
         numbers = world.CreateObject("Numbers", canvas.Transform).AddComponent(new UINumbers
         {
             textTemplate = NumberTemplates.Text(Color.White),
-            imageTemplate = NumberTemplates.Icon(),
+            imageTemplate = NumberTemplates.Icon(Color.FromBytes(240, 190, 70)),
             scaleCurve = scaleCurve ?? new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 1f)),
         });
     }
