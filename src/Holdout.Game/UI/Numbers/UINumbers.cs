@@ -1,0 +1,180 @@
+using System.Numerics;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Engine.Tweening;
+using Holdout.Engine.UI;
+using Holdout.Game.Framework.Core;
+
+namespace Holdout.Game.UI.Numbers;
+
+/// <summary>
+/// Floating numbers over world points, on a screen-space canvas. A timed number scales along
+/// <see cref="scaleCurve"/> (over its progress in lifetimes) and goes when the curve ends; a number handed
+/// out by <see cref="GetNumber"/> stays until its caller ends it. Numbers are placed after the frame's
+/// movement and camera, so they sit still over what they follow.
+/// </summary>
+[RunOrder(200)]
+public sealed class UINumbers : SingletonComponent<UINumbers>
+{
+    /// <summary>Builds a number's text element.</summary>
+    public Template textTemplate = null!;
+
+    /// <summary>Builds the icon attached to a number.</summary>
+    public Template? imageTemplate;
+
+    public Curve scaleCurve = new(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
+
+    private readonly List<UINumber> numbers = [];
+    private readonly List<UINumber> positionUpdateNumbers = [];
+    private Camera? camera;
+    private Tween scaleTween;
+
+    /// <summary>Timed numbers still showing.</summary>
+    public int Count => numbers.Count;
+
+    public UINumber SpawnNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset, float lifeTime, string? sprite)
+    {
+        var number = CreateNumber(worldPos, text, offset, randomAngle, randomOffset);
+        if (!string.IsNullOrEmpty(sprite))
+        {
+            AttachImage(number, sprite);
+        }
+
+        number.lifeTime = lifeTime;
+        numbers.Add(number);
+        UpdateNumber(number);
+        return number;
+    }
+
+    /// <summary>A number that lives until the caller ends it (<see cref="End"/> or <see cref="ScaleToZeroAndDestroy"/>).</summary>
+    public UINumber GetNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset, bool updatePosition)
+    {
+        var number = CreateNumber(worldPos, text, offset, randomAngle, randomOffset);
+        Place(number);
+        if (updatePosition)
+        {
+            positionUpdateNumbers.Add(number);
+            number.OnEnd += () => positionUpdateNumbers.Remove(number);
+        }
+
+        return number;
+    }
+
+    public void AttachImage(UINumber number, string sprite)
+    {
+        if (imageTemplate == null)
+        {
+            World.Log.Warning($"{Name}: no image template; the number goes without its icon {sprite}.");
+            return;
+        }
+
+        var icon = World.Spawn(imageTemplate, number.text.Transform);
+        (icon.GetComponent<Image>() ?? icon.AddComponent<Image>()).Sprite = sprite;
+    }
+
+    public void PunchScaleNumber(UINumber number, float punch, float duration)
+    {
+        var transform = number.text.Transform;
+        World.Tweens.Complete(transform);
+        transform.PunchScale(transform.LocalScale * punch, duration, 10, 1f);
+    }
+
+    public void FollowPosition(UINumber number, Vector3 position)
+    {
+        number.worldPos = position;
+        Place(number);
+    }
+
+    public void MoveUpNumber(UINumber number, float upValue, float duration, Action? callback)
+    {
+        var tween = World.Tweens.Float(number.offset.Y, upValue, duration, y => number.offset.Y = y);
+        if (callback != null)
+        {
+            tween.OnComplete(callback);
+        }
+    }
+
+    /// <summary>Shrinks the number away and ends it; a scale-out still running is completed first, ending its number at once.</summary>
+    public void ScaleToZeroAndDestroy(UINumber number, float duration)
+    {
+        scaleTween.Complete();
+        scaleTween = number.text.Transform.Scale(0f, duration).SetEase(Ease.InCirc).OnComplete(() => End(number));
+    }
+
+    public void End(UINumber number)
+    {
+        number.RaiseEnd();
+        number.text.SceneObject.Destroy();
+    }
+
+    protected override void OnStart()
+    {
+        camera = Camera.FindActive(World);
+        if (camera == null)
+        {
+            World.Log.Warning($"{Name}: no active camera; floating numbers stay where they are made until one appears.");
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        for (var i = numbers.Count - 1; i >= 0; i--)
+        {
+            var number = numbers[i];
+            UpdateNumber(number);
+            if (number.t >= scaleCurve.EndTime)
+            {
+                number.text.SceneObject.Destroy();
+                numbers.RemoveAt(i);
+            }
+        }
+
+        foreach (var number in positionUpdateNumbers)
+        {
+            Place(number);
+        }
+    }
+
+    private UINumber CreateNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset)
+    {
+        var element = World.Spawn(textTemplate, Transform);
+        element.Transform.SetAsFirstSibling();
+        var label = element.GetComponent<Text>()
+            ?? throw new InvalidOperationException($"{Name}: the text template {textTemplate} makes no Text.");
+
+        // The angle is drawn before the point, so a seed gives the same numbers as before.
+        var angle = World.Random.Range(-randomAngle, randomAngle);
+        element.Transform.LocalRotation = Rotations.Euler(0f, 0f, angle);
+        var spread = World.Random.InsideUnitCircle() * randomOffset;
+        label.Value = text;
+        return new UINumber(label)
+        {
+            worldPos = worldPos,
+            offset = new Vector3(offset.X + spread.X, offset.Y + spread.Y, 0f),
+        };
+    }
+
+    private void UpdateNumber(UINumber number)
+    {
+        Place(number);
+        number.t += World.Clock.FrameDeltaTime / number.lifeTime;
+        number.text.Transform.LocalScale = new Vector3(scaleCurve.Evaluate(number.t));
+    }
+
+    private void Place(UINumber number)
+    {
+        if (camera == null || camera.IsDestroyed)
+        {
+            camera = Camera.FindActive(World);
+        }
+
+        if (camera == null)
+        {
+            return;
+        }
+
+        var screen = camera.WorldToScreenPoint(number.worldPos);
+        number.text.RectTransform.SetScreenPosition(new Vector2(screen.X + number.offset.X, screen.Y + number.offset.Y));
+    }
+}

@@ -1,0 +1,14 @@
+using Holdout.Engine.Scene;
+
+namespace Holdout.Game.UI.Screens;
+
+/// <summary>
+/// A full screen of the game, named by its id. Showing and hiding it is switching its object on and off;
+/// <see cref="UIController"/> keeps one shown at a time.
+/// </summary>
+public class UIScreen : Behaviour
+{
+    public SubjectId? id;
+
+    public SubjectId? Id => id;
+}
