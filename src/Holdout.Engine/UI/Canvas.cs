@@ -7,7 +7,8 @@ namespace Holdout.Engine.UI;
 /// A screen-space UI root. Its rectangle covers the screen; one canvas unit is <see cref="ScaleFactor"/>
 /// pixels, chosen so the <see cref="ReferenceResolution"/> fits the window: matching the width (0), the
 /// height (1) or a logarithmic blend between. Canvases draw in <see cref="SortOrder"/>, higher on top.
-/// A scene with a canvas gets a <see cref="PointerRouter"/> if it has none, so its UI hears the pointer.
+/// A scene with a canvas gets a <see cref="PointerRouter"/> if it has none, so its UI hears the pointer; a
+/// canvas that survives scene loads checks again after each load, as the router went with the old scene.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -54,6 +55,16 @@ public sealed class Canvas : Behaviour
     protected internal override void OnCreate() => RectTransform.Of(SceneObject);
 
     protected internal override void OnActivate()
+    {
+        EnsurePointerRouter();
+        World.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected internal override void OnDeactivate() => World.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(string scene) => EnsurePointerRouter();
+
+    private void EnsurePointerRouter()
     {
         if (World.FindFirst<PointerRouter>() == null)
         {

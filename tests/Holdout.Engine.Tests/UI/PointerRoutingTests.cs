@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 
 namespace Holdout.Engine.Tests.UI;
@@ -111,6 +112,23 @@ public sealed class PointerRoutingTests
         var routers = new List<PointerRouter>();
         test.World.FindAll(routers);
 
+        Assert.Single(routers);
+    }
+
+    [Fact]
+    public void A_canvas_that_survives_a_load_gets_a_router_in_the_next_scene()
+    {
+        var test = new TestWorld();
+        test.World.Scenes.Register(new SceneDefinition("empty", static _ => { }));
+        var overlay = test.World.CreateObject("overlay");
+        overlay.AddComponent<Canvas>();
+        overlay.KeepOnSceneLoad();
+
+        test.World.Scenes.Load("empty");
+        test.Step();
+
+        var routers = new List<PointerRouter>();
+        test.World.FindAll(routers);
         Assert.Single(routers);
     }
 
