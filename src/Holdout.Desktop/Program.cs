@@ -47,7 +47,7 @@ internal static class Program
         world.Screen.Height = options.Height;
         var replay = options.InputFile == null ? null : LoadReplay(world, options.InputFile);
         world.Scenes.Register(SandboxScene.Definition);
-        if (!GameStartup.Start(world, options.Scene))
+        if (!GameStartup.Start(world, options.Scene, options.AdLoadFailures))
         {
             return 2;
         }

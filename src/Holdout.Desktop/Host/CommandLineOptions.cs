@@ -20,6 +20,7 @@ internal sealed class CommandLineOptions
           --input FILE        replay timed pointer and key events (one JSON object per line)
           --size WxH          window size in pixels (default 1280x720), e.g. 720x1280 for a portrait window
           --dump-scene FILE   write every active scene object as JSON at exit
+          --ad-load-failures N  the first N ad loads fail, to exercise the retries
           --dev               developer shortcuts and the debug overlay (F3 toggles)
           --help              show this text
         """;
@@ -43,6 +44,8 @@ internal sealed class CommandLineOptions
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
+
+    public int AdLoadFailures { get; private set; }
 
     public bool Dev { get; private set; }
 
@@ -87,6 +90,7 @@ internal sealed class CommandLineOptions
                     case "--input": options.InputFile = Value(); break;
                     case "--dump-scene": options.DumpScene = Value(); break;
                     case "--size": (options.Width, options.Height) = Size(Value()); break;
+                    case "--ad-load-failures": options.AdLoadFailures = Math.Max(0, Number()); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
                     default: throw new FormatException($"unknown option '{arg}'");

@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Showcase;
 
 namespace Holdout.Game.Startup;
@@ -22,6 +23,7 @@ public static class GameScenes
         // Until the camp exists, booting goes straight to the first raid.
         scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
+        scenes.Register(AdsShowcase.Definition);
         scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
     }

@@ -1,6 +1,8 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Services.Ads;
+using Holdout.Game.Services.Analytics;
 
 namespace Holdout.Game.Startup;
 
@@ -10,8 +12,9 @@ public static class GameStartup
     /// <summary>
     /// Runs the start-up routines and asks for <paramref name="firstScene"/> (the boot scene by default).
     /// Returns false, with the reason in the log, when the content is broken or the scene is unknown.
+    /// The first <paramref name="adLoadFailures"/> ad loads fail on purpose.
     /// </summary>
-    public static bool Start(EngineWorld world, string? firstScene = null)
+    public static bool Start(EngineWorld world, string? firstScene = null, int adLoadFailures = 0)
     {
         try
         {
@@ -25,6 +28,8 @@ public static class GameStartup
 
         GameScenes.RegisterAll(world.Scenes);
         GameInitializer.Run(world);
+        AnalyticsFile.Create(world);
+        AdvertisingSetup.Create(world, adLoadFailures);
         return world.Scenes.Load(firstScene ?? GameScenes.Boot);
     }
 }

@@ -8,6 +8,7 @@ using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Color = Holdout.Engine.Rendering.Color;
@@ -44,6 +45,7 @@ public static class RaidSceneBuilder
     public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content)
     {
         EconomyControllers.Create(world, content);
+        world.CreateObject(nameof(AnalyticsReporter)).AddComponent<AnalyticsReporter>();
         if (!layout.TryGetPoint(SquadStartPoint, out var start))
         {
             world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
