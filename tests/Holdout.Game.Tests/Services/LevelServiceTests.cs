@@ -116,7 +116,7 @@ public class LevelServiceTests
         Assert.NotSame(raids, campaign);
     }
 
-    private static LevelCollection Collection(string id, params int[] packSizes)
+    internal static LevelCollection Collection(string id, params int[] packSizes)
     {
         var collection = new LevelCollection { id = id, gameMode = id == "raids" ? "raid" : "campaign" };
         for (var p = 0; p < packSizes.Length; p++)
