@@ -1,4 +1,3 @@
-using Holdout.Engine.Scene;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Levels;
@@ -8,18 +7,14 @@ namespace Holdout.Game.Tests.Services;
 /// <summary>A scene's analytics reporter sending raid, screen and ad events to the platform analytics and the log.</summary>
 public class AnalyticsReporterTests
 {
-    private readonly GameTestWorld test = new();
+    private readonly GameTestWorld test;
     private readonly RecordingAnalytics analytics;
     private readonly LevelService raids;
 
     public AnalyticsReporterTests()
     {
-        test.World.Scenes.Register(new SceneDefinition("RaidOutskirts1", static _ => { }));
-        test.World.Scenes.Load("RaidOutskirts1");
-        test.Step();
-        analytics = RecordingAnalytics.Create(test.World);
-        analytics.SceneObject.KeepOnSceneLoad();
-        raids = LevelService.Get(LevelServiceTests.Collection("raids", 3));
+        var fixture = new RaidAnalyticsFixture();
+        (test, analytics, raids) = (fixture.Test, fixture.Analytics, fixture.Raids);
     }
 
     [Fact]
@@ -46,7 +41,7 @@ public class AnalyticsReporterTests
         Reporter().OnScreenSwitched("UpgradesScreen");
         test.Host.StepSeconds(12.7f);
         Reporter().OnScreenSwitched("ShopScreen");
-        test.World.Scenes.Load("RaidOutskirts1");
+        test.World.Scenes.Load(RaidAnalyticsFixture.SceneName);
         test.Step();
         test.Host.StepSeconds(1.2f);
         Reporter().OnScreenSwitched("HQUpgradeScreen");

@@ -1,4 +1,3 @@
-using Holdout.Engine.Scene;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Levels;
 
@@ -10,17 +9,14 @@ public class AnalyticsServiceTests
     private const string LevelParameters =
         "level_number=1 level_name=raid_outskirts1 level_count=1 level_diff=medium level_loop=1 level_random=0 level_type=normal game_mode=raid";
 
-    private readonly GameTestWorld test = new();
+    private readonly GameTestWorld test;
     private readonly RecordingAnalytics analytics;
     private readonly LevelService raids;
 
     public AnalyticsServiceTests()
     {
-        test.World.Scenes.Register(new SceneDefinition("RaidOutskirts1", static _ => { }));
-        test.World.Scenes.Load("RaidOutskirts1");
-        test.Step();
-        analytics = RecordingAnalytics.Create(test.World);
-        raids = LevelService.Get(LevelServiceTests.Collection("raids", 3));
+        var fixture = new RaidAnalyticsFixture();
+        (test, analytics, raids) = (fixture.Test, fixture.Analytics, fixture.Raids);
     }
 
     [Fact]
