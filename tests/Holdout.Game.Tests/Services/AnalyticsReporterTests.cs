@@ -1,22 +1,11 @@
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Analytics;
-using Holdout.Game.Services.Levels;
 
 namespace Holdout.Game.Tests.Services;
 
 /// <summary>A scene's analytics reporter sending raid, screen and ad events to the platform analytics and the log.</summary>
-public class AnalyticsReporterTests
+public class AnalyticsReporterTests : RaidAnalyticsScene
 {
-    private readonly GameTestWorld test;
-    private readonly RecordingAnalytics analytics;
-    private readonly LevelService raids;
-
-    public AnalyticsReporterTests()
-    {
-        var fixture = new RaidAnalyticsFixture();
-        (test, analytics, raids) = (fixture.Test, fixture.Analytics, fixture.Raids);
-    }
-
     [Fact]
     public void ALostRaidIsCompletedWithTheSameParametersAsAWonOneAndEveryEventIsLogged()
     {
@@ -41,7 +30,7 @@ public class AnalyticsReporterTests
         Reporter().OnScreenSwitched("UpgradesScreen");
         test.Host.StepSeconds(12.7f);
         Reporter().OnScreenSwitched("ShopScreen");
-        test.World.Scenes.Load(RaidAnalyticsFixture.SceneName);
+        test.World.Scenes.Load(SceneName);
         test.Step();
         test.Host.StepSeconds(1.2f);
         Reporter().OnScreenSwitched("HQUpgradeScreen");

@@ -1,23 +1,12 @@
 using Holdout.Game.Services.Analytics;
-using Holdout.Game.Services.Levels;
 
 namespace Holdout.Game.Tests.Services;
 
 /// <summary>Level and tutorial events reaching the mobile analytics SDK from a raid level service.</summary>
-public class AnalyticsServiceTests
+public class AnalyticsServiceTests : RaidAnalyticsScene
 {
     private const string LevelParameters =
         "level_number=1 level_name=raid_outskirts1 level_count=1 level_diff=medium level_loop=1 level_random=0 level_type=normal game_mode=raid";
-
-    private readonly GameTestWorld test;
-    private readonly RecordingAnalytics analytics;
-    private readonly LevelService raids;
-
-    public AnalyticsServiceTests()
-    {
-        var fixture = new RaidAnalyticsFixture();
-        (test, analytics, raids) = (fixture.Test, fixture.Analytics, fixture.Raids);
-    }
 
     [Fact]
     public void AWonLevelReportsItsStartAndAFinishWithTheWholeSecondsPlayedFlushingEach()
