@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Startup;
 
@@ -22,5 +23,6 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 }

@@ -99,11 +99,13 @@ public sealed class UnitTemplates
         return health;
     }
 
-    private static void Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
+    /// <summary>Adds one shape of a unit's figure under its model.</summary>
+    internal static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
     {
         var part = model.World.CreateObject(name, model.Transform);
         part.Transform.LocalPosition = position;
         part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
+        return part;
     }
 
     private static StatsType? Find(IReadOnlyList<StatsType> stats, string saveId)
