@@ -47,7 +47,8 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
             Release();
         }
 
-        if (zombiesTarget == null && detectConstructions.Target is { } found)
+        // The finder looked before other zombies took their pick this frame: the place may be gone.
+        if (zombiesTarget == null && detectConstructions.Target is { CanBeAdded: true } found)
         {
             zombiesTarget = found;
             found.AddZombie(SceneObject);

@@ -29,7 +29,6 @@ public sealed class ZombieMovement : UnitMovement
     public Routine? offMeshRoutine;
 
     private readonly NavPath probe = new();
-    private Animator? animator;
 
     /// <summary>The agent's velocity while walking; toward the link's end at the agent's speed while walking up to a jump.</summary>
     public Vector3 Velocity { get; private set; }
@@ -46,12 +45,6 @@ public sealed class ZombieMovement : UnitMovement
 
     /// <summary>Whether a path (complete or partial) can be planned to <paramref name="destination"/>.</summary>
     public override bool CanReachDestination(Vector3 destination) => agent.CalculatePath(destination, probe);
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        animator = GetComponentInChildren<Animator>(includeInactive: true);
-    }
 
     protected override void OnStart() => agent.AutoTraverseLinks = false;
 
@@ -88,7 +81,7 @@ public sealed class ZombieMovement : UnitMovement
             yield return WaitForPhysicsStep.Instance;
         }
 
-        animator?.SetTrigger(JumpTrigger);
+        GetComponentInChildren<Animator>()?.SetTrigger(JumpTrigger);
         yield return WaitForPhysicsStep.Instance;
         var flight = new LinkArc(start, end, jumpHeightMod * Vector3.Distance(start, end) * 0.5f);
         for (var steps = 1; Place(flight, steps); steps++)
@@ -96,7 +89,7 @@ public sealed class ZombieMovement : UnitMovement
             yield return WaitForPhysicsStep.Instance;
         }
 
-        animator?.SetTrigger(LandTrigger);
+        GetComponentInChildren<Animator>()?.SetTrigger(LandTrigger);
         yield return landingPause;
         Finish();
     }
