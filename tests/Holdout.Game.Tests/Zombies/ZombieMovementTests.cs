@@ -1,5 +1,8 @@
 using System.Numerics;
+using Holdout.Engine.Animation;
+using Holdout.Game.Levels;
 using Holdout.Game.Zombies.Movement;
+using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;
 
@@ -98,5 +101,29 @@ public class ZombieMovementTests
 
         fixture.Movement.Enabled = true;
         Assert.True(fixture.Test.Host.RunUntil(fixture.Arrived, 600));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ALevelLinkMarkedAsAClimbIsClimbedAndAnyOtherIsJumped(bool climb, bool jumps)
+    {
+        var test = new GameTestWorld();
+        var layout = new LevelLayout(
+            "gap",
+            [new GroundArea("near", new Vector3(-5f, 0f, 0f), new Vector2(6f, 4f), 0f, "street"), new GroundArea("far", new Vector3(5f, 2f, 0f), new Vector2(6f, 4f), 0f, "roof")],
+            [],
+            [new LinkLayout("ledge", new Vector3(-2f, 0f, 0f), new Vector3(2f, 2f, 0f), Bidirectional: true, Climb: climb)],
+            new Dictionary<string, Vector3>(),
+            []);
+        LevelBuilder.Build(test.World, layout, new LevelObjectCatalog());
+        test.World.Navigation.Bake();
+        var zombie = test.World.Spawn(ZombieTemplates.Follower, new Vector3(-6f, 0f, 0f), Quaternion.Identity);
+        test.Step();
+
+        zombie.GetComponent<ZombieMovement>()!.MoveTo(new Vector3(6f, 2f, 0f));
+
+        Assert.True(test.Host.RunUntil(() => zombie.Transform.Position.X > 4f, 60 * 10));
+        Assert.Equal(jumps, zombie.GetComponentInChildren<Animator>()!.IsTriggerSet(ZombieMovement.JumpTrigger));
     }
 }
