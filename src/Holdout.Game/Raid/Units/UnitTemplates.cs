@@ -85,18 +85,30 @@ public sealed class UnitTemplates
         root.AddComponent<UnitTargetDetection>();
         root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
+        Body(root, agent, health, 0.55f, model =>
+        {
+            Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
+            Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
+            Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        });
+        return health;
+    }
+
+    /// <summary>
+    /// The body every walking unit shares: a standing capsule on a kinematic body, a shadow, and a model of shapes
+    /// (added by <paramref name="shapes"/>) posed from the animation parameters that the agent's walk and the health drive.
+    /// </summary>
+    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes)
+    {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
-
+        root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
         var animator = model.AddComponent<Animator>();
-        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
-        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        shapes(model);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
-        return health;
+        return animator;
     }
 
     /// <summary>Adds one shape of a unit's figure under its model.</summary>

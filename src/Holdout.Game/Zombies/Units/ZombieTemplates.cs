@@ -1,8 +1,6 @@
 using System.Numerics;
-using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
-using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
@@ -43,15 +41,7 @@ public static class ZombieTemplates
         var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var health = root.AddComponent(new UnitHealth { health = 60f });
-        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new ShadowDisc { Radius = 0.5f, Opacity = 0.45f });
-
-        var model = root.World.CreateObject("model", root.Transform);
-        var animator = model.AddComponent<Animator>();
-        BuildFigure(model);
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
-        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
+        var animator = UnitTemplates.Body(root, agent, health, 0.5f, BuildFigure);
         root.AddComponent(new AgroActivator { agroSpeed = 4.5f });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
         if (breaksThrough)
