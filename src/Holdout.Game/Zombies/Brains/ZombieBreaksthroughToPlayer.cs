@@ -15,7 +15,7 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
 {
     public UnitMovement unitMovement = null!;
 
-    public ZombieDetectConstructions detectConstructions = null!;
+    public ZombieDetectConstructions? detectConstructions;
 
     public ZombiesTarget? zombiesTarget;
 
@@ -25,7 +25,11 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
     protected override void OnCreate()
     {
         unitMovement ??= GetComponent<UnitMovement>()!;
-        detectConstructions ??= GetComponent<ZombieDetectConstructions>()!;
+        detectConstructions ??= GetComponent<ZombieDetectConstructions>();
+        if (detectConstructions == null)
+        {
+            World.Log.Error($"{SceneObject.Name}: no defence finder beside the breakthrough brain; it heads only for the squad.");
+        }
     }
 
     protected override void OnStart() => squad = Squad.Instance;
@@ -48,7 +52,7 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
         }
 
         // The finder looked before other zombies took their pick this frame: the place may be gone.
-        if (zombiesTarget == null && detectConstructions.Target is { CanBeAdded: true } found)
+        if (zombiesTarget == null && detectConstructions?.Target is { CanBeAdded: true } found)
         {
             zombiesTarget = found;
             found.AddZombie(SceneObject);
