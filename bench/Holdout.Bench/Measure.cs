@@ -46,6 +46,19 @@ public static class Measure
         report(allocationFigure, AllocatedBytesPerRun(samples / 2, action));
     }
 
+    /// <summary>
+    /// The figures of a frame scenario: after a two-second warm-up, the median and 99th percentile of 1200 frames'
+    /// logic time in microseconds, and the bytes allocated per frame.
+    /// </summary>
+    public static void ReportFrames(Action<string, double> report, string prefix, Action frame)
+    {
+        WarmUp(frame, 2.0);
+        var times = SampleMicroseconds(1200, frame);
+        report(prefix + "_logic_frame_us_p50", Median(times));
+        report(prefix + "_logic_frame_us_p99", Percentile(times, 99));
+        report(prefix + "_alloc_bytes", AllocatedBytesPerRun(600, frame));
+    }
+
     /// <summary>Bytes allocated on this thread per run of <paramref name="action"/>, averaged over <paramref name="runs"/>.</summary>
     public static double AllocatedBytesPerRun(int runs, Action action)
     {

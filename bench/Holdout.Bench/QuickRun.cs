@@ -7,6 +7,7 @@ using Holdout.Bench.Raid;
 using Holdout.Bench.Spatial;
 using Holdout.Bench.Tweening;
 using Holdout.Bench.UI;
+using Holdout.Bench.Zombies;
 
 namespace Holdout.Bench;
 
@@ -28,6 +29,7 @@ public static class QuickRun
         ("presentation", PresentationBench.Quick),
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
+        ("zombies300", ZombieFollowBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -1,10 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
-using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 
@@ -17,53 +13,27 @@ namespace Holdout.Bench.Raid;
 [MemoryDiagnoser]
 public class Squad37Bench
 {
-    private const float FrameTime = 1f / 60f;
-
-    private EngineWorld world = null!;
-    private Squad squad = null!;
-    private float angle;
+    private FirstRaidWalk walk = null!;
 
     public static void Quick(Action<string, double> report)
     {
         var bench = new Squad37Bench();
         bench.Setup();
-        Measure.WarmUp(bench.Frame, 2.0);
-        var times = Measure.SampleMicroseconds(1200, bench.Frame);
-        report("squad37_logic_frame_us_p50", Measure.Median(times));
-        report("squad37_logic_frame_us_p99", Measure.Percentile(times, 99));
-        report("squad37_alloc_bytes", Measure.AllocatedBytesPerRun(600, bench.Frame));
+        Measure.ReportFrames(report, "squad37", bench.Frame);
     }
 
     [GlobalSetup]
-    public void Setup()
-    {
-        SingletonResets.ResetAll();
-        world = new EngineWorld(new EngineWorldOptions { Seed = 37 });
-        GameInitializer.Run(world);
-        var content = GameContent.Shipped;
-        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, "raid_outskirts_1");
-        world.Scenes.Register(new SceneDefinition("bench", w =>
+    public void Setup() =>
+        walk = new FirstRaidWalk(37, (w, squad) =>
         {
-            var built = RaidSceneBuilder.Build(w, layout, content);
-            var templates = new UnitTemplates(content);
-            for (var i = built.units.Count; i < 37; i++)
+            var templates = new UnitTemplates(GameContent.Shipped);
+            for (var i = squad.units.Count; i < 37; i++)
             {
-                var member = w.Spawn(templates.Survivor, new Vector3(0f, 0f, -20f) + Squad.GetPosition(i, built.unitRadius), Quaternion.Identity);
-                built.units.Add(member.GetComponent<UnitMovement>()!);
+                var member = w.Spawn(templates.Survivor, new Vector3(0f, 0f, -20f) + Squad.GetPosition(i, squad.unitRadius), Quaternion.Identity);
+                squad.units.Add(member.GetComponent<UnitMovement>()!);
             }
-        }));
-        world.Scenes.Load("bench");
-        world.Tick(FrameTime);
-        world.Tick(FrameTime);
-        squad = Squad.Instance!;
-    }
+        });
 
     [Benchmark]
-    public void Frame()
-    {
-        // A slow turn keeps the squad inside the walls and sweeps it past buildings.
-        angle += FrameTime * 0.4f;
-        squad.UpdateInput(new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-        world.Tick(FrameTime);
-    }
+    public void Frame() => walk.Frame();
 }

@@ -9,6 +9,9 @@ public static class GameLayers
     /// <summary>What can be attacked: zombies, and the fences they break.</summary>
     public const int Attackable = 6;
 
+    /// <summary>Defences zombies may pick to attack instead of the squad; off the attackable layer so the squad does not shoot them.</summary>
+    public const int ZombiesTargets = 7;
+
     /// <summary>The squad's own members.</summary>
     public const int Squad = 8;
 

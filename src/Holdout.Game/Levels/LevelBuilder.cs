@@ -5,6 +5,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Zombies.Movement;
 
 namespace Holdout.Game.Levels;
 
@@ -74,6 +75,11 @@ public static class LevelBuilder
         var link = world.CreateObject(layout.Name, parent);
         link.Transform.Position = layout.Start;
         link.AddComponent(new NavLink { LocalStart = Vector3.Zero, LocalEnd = layout.End - layout.Start, Bidirectional = layout.Bidirectional });
+        if (layout.Climb)
+        {
+            link.AddComponent<ZombieClimbPoint>();
+        }
+
         var line = link.AddComponent(new LineRenderer { Width = 0.35f, StartColor = Color.FromBytes(200, 180, 90), EndColor = Color.FromBytes(200, 180, 90) });
         line.SetPositions([layout.Start + new Vector3(0f, 0.05f, 0f), layout.End + new Vector3(0f, 0.05f, 0f)]);
     }

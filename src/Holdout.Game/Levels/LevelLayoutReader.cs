@@ -80,8 +80,8 @@ public static class LevelLayoutReader
 
     private static LinkLayout ReadLink(ContentNode node)
     {
-        node.AllowOnly("name", "start", "end", "bidirectional");
-        return new LinkLayout(node.String("name"), node.Vector3("start"), node.Vector3("end"), node.OptionalBool("bidirectional", true));
+        node.AllowOnly("name", "start", "end", "bidirectional", "climb");
+        return new LinkLayout(node.String("name"), node.Vector3("start"), node.Vector3("end"), node.OptionalBool("bidirectional", true), node.OptionalBool("climb", false));
     }
 
     private static PlacedObject ReadObject(ContentNode node)

@@ -4,6 +4,7 @@ using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Showcase;
+using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Startup;
 
@@ -26,5 +27,6 @@ public static class GameScenes
         scenes.Register(AdsShowcase.Definition);
         scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
+        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 }

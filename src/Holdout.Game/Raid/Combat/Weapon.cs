@@ -2,6 +2,7 @@ using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Spatial.Pooling;
+using Holdout.Game.Zombies.Noise;
 
 namespace Holdout.Game.Raid.Combat;
 
@@ -35,6 +36,7 @@ public abstract class Weapon : Behaviour
 
     protected System.Numerics.Quaternion spreadRot = System.Numerics.Quaternion.Identity;
 
+    private readonly List<INoiseListener> noiseListeners = [];
     private bool firing;
     private float nextFire;
     private Transform? target;
@@ -80,6 +82,7 @@ public abstract class Weapon : Behaviour
 
     protected override void OnStart()
     {
+        World.FindAll(noiseListeners);
         Damage += bulletDamage;
         FireRate += fireRate;
     }
@@ -105,6 +108,12 @@ public abstract class Weapon : Behaviour
                 : World.Random.Range(-spread, spread);
             spreadRot = Rotations.Yaw(yaw);
             ShootBullet(target);
+        }
+
+        // Noise once per shot, not per bullet: the raid's noise gauge is the first listener.
+        if (noiseListeners.Count > 0)
+        {
+            noiseListeners[0].AddNoiseLevel(noisePerShoot);
         }
 
         muzzleFx?.Play();

@@ -11,13 +11,14 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
+using Holdout.Game.Zombies.Noise;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Raid.Setup;
 
 /// <summary>
-/// Builds a raid scene from its level file: the level, the player's economy, the squad (the leader and four
-/// survivors at the level's "squad_start"), the camera rig that follows it and the joystick that steers it.
+/// Builds a raid scene from its level file: the level, the player's economy, the noise gauge, the squad (the leader
+/// and four survivors at the level's "squad_start"), the camera rig that follows it and the joystick that steers it.
 /// </summary>
 public static class RaidSceneBuilder
 {
@@ -26,21 +27,24 @@ public static class RaidSceneBuilder
 
     /// <summary>The scene of one raid level; a level file that cannot be read leaves an empty scene and one log line.</summary>
     public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
-        new(levelName, world =>
-        {
-            LevelLayout layout;
-            try
-            {
-                layout = LevelLayoutReader.Load(contentFolder, levelName);
-            }
-            catch (ContentException exception)
-            {
-                world.Log.Error($"Level {levelName} could not be loaded: {exception.Message}");
-                return;
-            }
+        new(levelName, world => Load(world, levelName, content, contentFolder));
 
-            Build(world, layout, content);
-        });
+    /// <summary>Builds the raid of a level file; none (and one log line) when the file cannot be read.</summary>
+    public static Squad? Load(EngineWorld world, string levelName, GameContent content, string contentFolder)
+    {
+        LevelLayout layout;
+        try
+        {
+            layout = LevelLayoutReader.Load(contentFolder, levelName);
+        }
+        catch (ContentException exception)
+        {
+            world.Log.Error($"Level {levelName} could not be loaded: {exception.Message}");
+            return null;
+        }
+
+        return Build(world, layout, content);
+    }
 
     public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content)
     {
@@ -51,6 +55,7 @@ public static class RaidSceneBuilder
             world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
         }
 
+        world.CreateObject("NoiseController").AddComponent<NoiseController>();
         var templates = new UnitTemplates(content);
         var squad = BuildSquad(world, templates, start);
         LevelBuilder.Build(world, layout, Catalog(templates));

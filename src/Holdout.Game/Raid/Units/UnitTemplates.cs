@@ -98,12 +98,9 @@ public sealed class UnitTemplates
         var detection = root.AddComponent<UnitTargetDetection>();
         root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
-        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
-        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
-
-        var (model, animator, weaponPart) = BuildModel(root, look);
-        var muzzle = root.World.CreateObject("muzzle", weaponPart.Transform);
+        SceneObject? weaponPart = null;
+        Body(root, agent, health, 0.55f, model => weaponPart = Figure(model, look));
+        var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
         var weapon = root.AddComponent(new LinearWeapon
@@ -118,8 +115,6 @@ public sealed class UnitTemplates
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
-        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
         return (health, shooting);
     }
 
@@ -131,21 +126,36 @@ public sealed class UnitTemplates
     {
         root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
-        var (_, animator, weapon) = BuildModel(root, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol));
-        weapon.SetActive(false);
-        animator.SetBool(UnitAnimation.Crouching, true);
+        var model = root.World.CreateObject("model", root.Transform);
+        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
     }
 
-    private static (SceneObject Model, Animator Animator, SceneObject Weapon) BuildModel(SceneObject root, UnitLook look)
+    /// <summary>
+    /// The body every walking unit shares: a standing capsule on a kinematic body, a shadow, and a model of shapes
+    /// (added by <paramref name="shapes"/>) posed from the animation parameters that the agent's walk and the health drive.
+    /// The animation driver finds the unit's shooting, if any, when it is created.
+    /// </summary>
+    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes)
     {
+        root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
         var animator = model.AddComponent<Animator>();
+        shapes(model);
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
+        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
+        return animator;
+    }
+
+    /// <summary>A survivor's figure under its model: body, head and the weapon, which it returns.</summary>
+    private static SceneObject Figure(SceneObject model, UnitLook look)
+    {
         Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
         Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        var weapon = Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
-        return (model, animator, weapon);
+        return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
     }
 
     private static void BuildBullet(SceneObject root)
@@ -167,7 +177,8 @@ public sealed class UnitTemplates
         return null;
     }
 
-    private static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
+    /// <summary>Adds one shape of a unit's figure under its model.</summary>
+    internal static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
     {
         var part = model.World.CreateObject(name, model.Transform);
         part.Transform.LocalPosition = position;

@@ -110,4 +110,22 @@ public class WeaponTests
         Assert.False(weapon.Firing);
         Assert.Equal(0, shots);
     }
+
+    [Fact]
+    public void EachShotNotEachBulletMakesNoise()
+    {
+        var noise = combat.World.CreateObject("noise").AddComponent<Holdout.Game.Zombies.Noise.NoiseController>();
+        var weapon = combat.Weapon<LinearWeapon>(Vector3.Zero, w =>
+        {
+            w.noisePerShoot = 4f;
+            w.bulletsPerShot = 3;
+        });
+        var target = combat.Target(new Vector3(0f, 0f, 20f));
+        combat.Test.Step();
+
+        weapon.StartFire(target.Transform);
+        combat.Test.Step();
+
+        Assert.Equal(4f, noise.NoiseLevel);
+    }
 }

@@ -1,0 +1,30 @@
+using Holdout.Engine.Scene;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Units;
+
+namespace Holdout.Game.Zombies.Brains;
+
+/// <summary>Follows the squad: every 0.2 to 0.6 s it sends its movement to where the squad stands.</summary>
+public sealed class ZombieFollowPlayer : Behaviour
+{
+    public UnitMovement movement = null!;
+
+    private Squad? squad;
+    private float nextUpdateTime;
+
+    protected override void OnCreate() => movement ??= GetComponent<UnitMovement>()!;
+
+    protected override void OnStart() => squad = Squad.Instance;
+
+    protected override void OnFrame()
+    {
+        var now = World.Clock.TimeSinceLevelLoad;
+        if (now <= nextUpdateTime || squad == null || squad.IsDestroyed)
+        {
+            return;
+        }
+
+        nextUpdateTime = now + World.Random.Range(0.2f, 0.6f);
+        movement.MoveTo(squad.Transform.Position);
+    }
+}
