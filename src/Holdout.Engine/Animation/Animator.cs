@@ -11,7 +11,9 @@ namespace Holdout.Engine.Animation;
 public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, (AnimationParameterKind Kind, float Value)> parameters = new(StringComparer.Ordinal);
-    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    // Keyed without building strings: a missing name may be asked for every frame.
+    private readonly HashSet<(string What, string Name)> reported = [];
+    private readonly HashSet<int> reportedLayers = [];
     private AnimationGraph? graph;
     private Layer[] layers = [new Layer()];
 
@@ -24,6 +26,7 @@ public sealed class Animator : Behaviour
             graph = value;
             parameters.Clear();
             reported.Clear();
+            reportedLayers.Clear();
             layers = new Layer[value?.LayerCount ?? 1];
             for (var i = 0; i < layers.Length; i++)
             {
@@ -231,13 +234,17 @@ public sealed class Animator : Behaviour
             return true;
         }
 
-        ReportOnce($"layer {layer}", "layer");
+        if (reportedLayers.Add(layer))
+        {
+            World.Log.Warning($"Animator on {SceneObject.Name}: no layer {layer}.");
+        }
+
         return false;
     }
 
     private void ReportOnce(string name, string what)
     {
-        if (reported.Add(what + ":" + name))
+        if (reported.Add((what, name)))
         {
             World.Log.Warning($"Animator on {SceneObject.Name}: no {what} '{name}'.");
         }

@@ -26,6 +26,7 @@ public sealed class UnitTemplates
 
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
+    private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
@@ -99,7 +100,7 @@ public sealed class UnitTemplates
         root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
-        Body(root, agent, health, 0.55f, model => weaponPart = Figure(model, look));
+        Body(root, agent, health, 0.55f, model => weaponPart = Figure(model, look), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -137,13 +138,13 @@ public sealed class UnitTemplates
     /// (added by <paramref name="shapes"/>) posed from the animation parameters that the agent's walk and the health drive.
     /// The animation driver finds the unit's shooting, if any, when it is created.
     /// </summary>
-    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes)
+    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
-        var animator = model.AddComponent<Animator>();
+        var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });

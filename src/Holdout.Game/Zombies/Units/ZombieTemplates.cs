@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Rendering;
@@ -20,6 +21,11 @@ namespace Holdout.Game.Zombies.Units;
 public static class ZombieTemplates
 {
     public const string ZombieName = "zombie";
+
+    private static readonly AnimationGraph graph = UnitAnimationGraph.Create(
+        new AnimationParameter(ZombieMovement.JumpTrigger, AnimationParameterKind.Trigger),
+        new AnimationParameter(ZombieMovement.LandTrigger, AnimationParameterKind.Trigger),
+        new AnimationParameter(ZombieAgroSequence.AggroTrigger, AnimationParameterKind.Trigger));
     public const string FollowerName = "zombie_follower";
 
     public const float WalkSpeed = 2.2f;
@@ -41,7 +47,7 @@ public static class ZombieTemplates
         var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var health = root.AddComponent(new UnitHealth { health = 60f });
-        var animator = UnitTemplates.Body(root, agent, health, 0.5f, BuildFigure);
+        var animator = UnitTemplates.Body(root, agent, health, 0.5f, BuildFigure, graph);
         root.AddComponent(new AgroActivator { agroSpeed = 4.5f });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
         if (breaksThrough)
