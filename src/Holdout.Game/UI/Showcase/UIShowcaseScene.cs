@@ -38,7 +38,7 @@ public static class UIShowcaseScene
         var numbers = Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
         {
             textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120)),
-            imageTemplate = NumberTemplates.Icon(Color.FromBytes(240, 190, 70)),
+            imageTemplate = NumberTemplates.Icon(Color.White),
             scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.25f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
         });
         var panel = BuildPanel(world, canvas.Transform);
@@ -87,7 +87,7 @@ public static class UIShowcaseScene
         panelObject.AddComponent(new HorizontalLayoutGroup { Spacing = 12f, ChildAlignment = Alignment.Left });
         return panelObject.AddComponent(new ResourcesInfoUIPanel
         {
-            barTemplate = ResourceBarTemplate.Create(new Vector2(170f, 52f), Color.FromBytes(240, 190, 70)),
+            barTemplate = ResourceBarTemplate.Create(new Vector2(170f, 52f), Color.White),
         });
     }
 
