@@ -33,6 +33,18 @@ public class UnitInteracting : Behaviour
     {
         interactivePointDetection ??= GetComponent<InteractivePointDetection>()!;
         unitMovement ??= GetComponent<UnitMovement>()!;
+        if (interactivePointDetection == null || unitMovement == null)
+        {
+            World.Log.Error($"{this}: needs an interactive point detection and a unit movement on its unit; switched off.");
+            Enabled = false;
+            return;
+        }
+
+        // The dead do not work: switching off gives the working point back.
+        if (GetComponent<UnitHealth>() is { } health)
+        {
+            health.OnDead += _ => Enabled = false;
+        }
     }
 
     protected override void OnActivate()

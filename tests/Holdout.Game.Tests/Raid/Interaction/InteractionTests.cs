@@ -75,9 +75,10 @@ public class InteractionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AMemberGivesItsWorkingPointBackWhenItFallsBehindOrStopsWorking(bool fallsBehind)
+    [InlineData("falls behind")]
+    [InlineData("is switched off")]
+    [InlineData("dies")]
+    public void AMemberGivesItsWorkingPointBackWhenItFallsBehindOrStopsWorking(string what)
     {
         fixture.Worker(new Vector3(0f, 0f, -1.5f));
         var worker = fixture.Worker(new Vector3(0f, 0f, 0.5f));
@@ -87,22 +88,26 @@ public class InteractionTests
         Squad.Test.Host.StepSeconds(1f);
         Assert.False(point.HasFreePoint());
 
-        if (fallsBehind)
+        switch (what)
         {
-            Squad.Squad.UpdateInput(new Vector2(0f, -1f));
-            Squad.Test.Host.RunUntil(() => !worker.interactivePointDetection.Enabled, 200);
-        }
-        else
-        {
-            worker.Enabled = false;
+            case "falls behind":
+                Squad.Squad.UpdateInput(new Vector2(0f, -1f));
+                Squad.Test.Host.RunUntil(() => !worker.interactivePointDetection.Enabled, 200);
+                break;
+            case "is switched off":
+                worker.Enabled = false;
+                break;
+            default:
+                worker.GetComponent<UnitHealth>()!.TakeDamage(1000f, Vector3.UnitZ);
+                break;
         }
 
         Squad.Test.Step();
 
         Assert.True(point.HasFreePoint());
         Assert.Equal(-1, worker.Target.index);
-        // Falling behind, it path-finds to its slot; switched off, it stands.
-        Assert.Equal(fallsBehind, ((SurvivorMovement)worker.unitMovement).goToDestination);
+        // Falling behind, it path-finds to its slot; otherwise it stands.
+        Assert.Equal(what == "falls behind", ((SurvivorMovement)worker.unitMovement).goToDestination);
     }
 
     [Fact]
