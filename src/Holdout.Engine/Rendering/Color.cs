@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Holdout.Engine.Rendering;
@@ -23,6 +24,25 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>A colour from 0..255 channels, as design tools write them.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Reads a colour written "#rrggbb" or "#rrggbbaa", as design tools and data files write them.</summary>
+    public static bool TryParseHex(string text, out Color color)
+    {
+        color = default;
+        if (text.Length is not (7 or 9) || text[0] != '#'
+            || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
+        {
+            return false;
+        }
+
+        if (text.Length == 7)
+        {
+            rgba = (rgba << 8) | 0xFF;
+        }
+
+        color = new Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+        return true;
+    }
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 

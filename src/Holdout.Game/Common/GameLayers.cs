@@ -21,5 +21,8 @@ public static class GameLayers
     /// <summary>Buildings and walls; block line of sight and paths.</summary>
     public const int Obstacle = 10;
 
+    /// <summary>Loot lying in the level; nothing looks for it, members find it by walking into its trigger.</summary>
+    public const int Loot = 11;
+
     public static int Mask(int layer) => 1 << layer;
 }

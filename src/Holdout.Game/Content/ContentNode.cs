@@ -123,6 +123,18 @@ internal readonly partial struct ContentNode
         };
     }
 
+    /// <summary>A colour written "#rrggbb" or "#rrggbbaa", or <paramref name="fallback"/> when the field is absent.</summary>
+    public Engine.Rendering.Color OptionalColor(string name, Engine.Rendering.Color fallback)
+    {
+        if (!Has(name))
+        {
+            return fallback;
+        }
+
+        var node = Required(name);
+        return Engine.Rendering.Color.TryParseHex(node.AsString(), out var color) ? color : throw node.Error("is not a colour written #rrggbb or #rrggbbaa");
+    }
+
     /// <summary>A point or size written as [x, y, z].</summary>
     public System.Numerics.Vector3 Vector3(string name)
     {

@@ -12,13 +12,14 @@ internal static class ResourcesContentReader
         var all = new List<ResourceType>();
         foreach (var item in root.Items("kinds", allowEmpty: false))
         {
-            item.AllowOnly("saveId", "name", "icon", "price");
+            item.AllowOnly("saveId", "name", "icon", "price", "color");
             var kind = new ResourceType
             {
                 saveId = item.Id("saveId"),
                 name = item.String("name"),
                 icon = item.String("icon"),
                 price = item.Int("price", 0),
+                color = item.OptionalColor("color", ResourceType.DefaultColor),
             };
             kind.defaultTemplate = Resource.TemplateFor(kind);
             kinds.Add(item.Required("saveId"), kind.saveId, kind);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Holdout.Engine.Rendering;
 
@@ -19,22 +18,8 @@ public sealed class LevelObjectSettings(JsonElement settings)
         TryGet(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
 
     /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
-    public Color Color(string name, Color fallback)
-    {
-        var text = String(name, string.Empty);
-        if (text.Length is not (7 or 9) || text[0] != '#'
-            || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
-        {
-            return fallback;
-        }
-
-        if (text.Length == 7)
-        {
-            rgba = (rgba << 8) | 0xFF;
-        }
-
-        return new Color(((rgba >> 24) & 0xFF) / 255f, ((rgba >> 16) & 0xFF) / 255f, ((rgba >> 8) & 0xFF) / 255f, (rgba & 0xFF) / 255f);
-    }
+    public Color Color(string name, Color fallback) =>
+        Engine.Rendering.Color.TryParseHex(String(name, string.Empty), out var color) ? color : fallback;
 
     private bool TryGet(string name, out JsonElement value)
     {

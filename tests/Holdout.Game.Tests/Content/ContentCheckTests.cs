@@ -51,6 +51,7 @@ public partial class ContentCheckTests
     [InlineData("resources.json", "kinds[2].saveId", "\"Metal Bars\"", "is not an id")]
     [InlineData("resources.json", "kinds[0].price", "-1", "below 0")]
     [InlineData("resources.json", "kinds[0].prise", "3", "unknown field")]
+    [InlineData("resources.json", "kinds[0].color", "\"green\"", "is not a colour written #rrggbb or #rrggbbaa")]
     [InlineData("resources.json", "kinds[0].icon", null, "is missing")]
     [InlineData("resources.json", "defaultKinds[1]", "\"gold\"", "unknown resource kind 'gold'")]
     [InlineData("resources.json", "defaultKinds[1]", "\"money\"", "listed twice")]

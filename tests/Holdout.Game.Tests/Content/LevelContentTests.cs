@@ -22,7 +22,7 @@ public class LevelContentTests
     public void EveryLevelLoadsPlacesOnlyKnownTemplatesAndHasItsSquadStart(string level)
     {
         var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
-        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(GameContent.Shipped));
+        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(GameContent.Shipped), new Holdout.Game.Raid.Loot.LootTemplates(GameContent.Shipped));
 
         Assert.Equal(level, layout.Name);
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));

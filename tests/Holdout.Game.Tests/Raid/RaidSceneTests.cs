@@ -1,5 +1,9 @@
 using System.Numerics;
+using Holdout.Engine.Platform;
+using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Startup;
@@ -69,6 +73,33 @@ public class RaidSceneTests
 
         Assert.True(arrived);
         Assert.Equal(2.5f, squad.units[0].Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void TheLevelsResourceSpotsStandInRingsOfWorkingPointsAndTheSquadSentToOneGathersIntoItsBackpack()
+    {
+        var spots = new List<ResourceSpot>();
+        test.World.FindAll(spots);
+        Assert.Equal(6, spots.Count);
+        Assert.All(spots, spot => Assert.Equal(12, spot.GetComponent<InteractivePoint>()!.workingPoint.Count));
+        Assert.False(test.World.FindFirst<StarsChest>(includeInactive: true)!.IsActiveAndEnabled);
+        Assert.Empty(test.Log.Messages(LogSeverity.Error));
+        var squad = Squad.Instance!;
+        var scrap = spots.Single(spot => Vector3.Distance(spot.Transform.Position, new Vector3(21f, 0f, -15f)) < 0.1f);
+        var metal = scrap.resourceType;
+
+        squad.GoToPosition(new Vector3(18.5f, 0f, -16.5f));
+        test.Host.StepSeconds(12f);
+
+        var backpack = SquadBackpack.Instance!.Resources;
+        Assert.InRange(backpack.Count(metal), 6, 10);
+        var byFollowers = 0;
+        for (var i = 1; i < squad.units.Count; i++)
+        {
+            byFollowers += squad.units[i].GetComponent<PlayerBackpack>()!.Resources.GetValueOrDefault(metal);
+        }
+
+        Assert.True(byFollowers > 0);
     }
 
     private void Drag(Vector2 from, Vector2 to, float seconds)

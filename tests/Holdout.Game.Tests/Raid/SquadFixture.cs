@@ -42,9 +42,9 @@ internal sealed class SquadFixture
     }
 
     /// <summary>Adds a starting member at <paramref name="position"/>; call <see cref="Start"/> once all are placed.</summary>
-    public SurvivorMovement Member(Vector3 position)
+    public SurvivorMovement Member(Vector3 position, Action<SceneObject>? build = null)
     {
-        var member = World.Spawn(new Template("survivor", Build), position, Quaternion.Identity);
+        var member = World.Spawn(new Template("survivor", build ?? Build), position, Quaternion.Identity);
         var movement = member.GetComponent<SurvivorMovement>()!;
         Squad.units.Add(movement);
         return movement;

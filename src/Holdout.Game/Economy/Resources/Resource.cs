@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 
@@ -27,8 +29,18 @@ public sealed class Resource : Behaviour
     private PhysicsBody? body;
 
     /// <summary>A pickup of one unit of <paramref name="kind"/>: what the kind spawns when dropped, produced or shown flying.</summary>
-    public static Template TemplateFor(ResourceType kind) =>
-        new("Resource " + kind.name, root => root.AddComponent(new Resource { type = kind }));
+    public static Template TemplateFor(ResourceType kind) => new("Resource " + kind.name, root => Build(root, kind));
+
+    /// <summary>
+    /// A small block in the kind's colour on a falling body. It has no solid collider, so it lands on the ground
+    /// without bumping into the units it flies to.
+    /// </summary>
+    public static Resource Build(SceneObject root, ResourceType kind, float size = 0.32f)
+    {
+        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(size), Offset = new Vector3(0f, size * 0.5f, 0f), Color = kind.color });
+        root.AddComponent(new PhysicsBody { Drag = 0.2f });
+        return root.AddComponent(new Resource { type = kind });
+    }
 
     public void SetCount(int newCount) => count = newCount;
 

@@ -50,7 +50,10 @@ public sealed class InteractivePointDetection : Behaviour
         var position = Transform.Position;
         foreach (var entry in interactivePoints)
         {
-            if (entry == null || entry.IsDestroyed || entry.GetComponent<InteractivePoint>() is not { Enabled: true } point || !point.HasFreePoint())
+            // The point already targeted stays a candidate though full: the member's own working point may be the
+            // last one it had, and dropping it for another point in range would free it for the next step to retake.
+            if (entry == null || entry.IsDestroyed || entry.GetComponent<InteractivePoint>() is not { Enabled: true } point
+                || (point != target && !point.HasFreePoint()))
             {
                 continue;
             }

@@ -6,19 +6,23 @@ using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
+using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
+using Holdout.Game.UI.Numbers;
 using Holdout.Game.Zombies.Noise;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Raid.Setup;
 
 /// <summary>
-/// Builds a raid scene from its level file: the level, the player's economy, the noise gauge, the squad (the leader
-/// and four survivors at the level's "squad_start"), the camera rig that follows it and the joystick that steers it.
+/// Builds a raid scene from its level file: the level, the player's economy, the noise gauge, the floating numbers,
+/// the squad (the leader and four survivors at the level's "squad_start"), the camera rig that follows it and the
+/// joystick that steers it.
 /// </summary>
 public static class RaidSceneBuilder
 {
@@ -56,9 +60,11 @@ public static class RaidSceneBuilder
         }
 
         world.CreateObject("NoiseController").AddComponent<NoiseController>();
+        BuildNumbers(world);
         var templates = new UnitTemplates(content);
         var squad = BuildSquad(world, templates, start);
-        LevelBuilder.Build(world, layout, Catalog(templates));
+        var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content)));
+        PlaceWorkingPoints(level);
         var rig = BuildCameraRig(world, start);
         rig.SetTarget(squad.Transform, 0.1f, null);
         var panel = BuildJoystick(world);
@@ -66,12 +72,36 @@ public static class RaidSceneBuilder
         return squad;
     }
 
-    /// <summary>What a raid level may place: the scenery, and survivors waiting to be rescued.</summary>
-    public static LevelObjectCatalog Catalog(UnitTemplates templates)
+    /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, and loot.</summary>
+    public static LevelObjectCatalog Catalog(UnitTemplates templates, LootTemplates loot)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
+        loot.AddTo(catalog);
         return catalog;
+    }
+
+    // Each work place gets its ring of working points where it stands, kept clear of the walls around it.
+    private static void PlaceWorkingPoints(SceneObject level)
+    {
+        var points = new List<InteractivePoint>();
+        level.GetComponentsInChildren(points);
+        foreach (var point in points)
+        {
+            point.GenerateWorkingPoints();
+        }
+    }
+
+    /// <summary>The floating numbers that loot pops over the level.</summary>
+    private static void BuildNumbers(EngineWorld world)
+    {
+        var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
+        Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
+        {
+            textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
+            imageTemplate = NumberTemplates.Icon(Color.FromBytes(240, 190, 70), 28f),
+            scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.2f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
+        });
     }
 
     private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)

@@ -5,6 +5,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Input;
 
@@ -149,7 +150,18 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
             interactivePointDetections.Add(member.GetComponent<InteractivePointDetection>());
         }
 
-        if (units.Count > 0 && units[0].GetComponent<UnitHealth>() is { } leaderHealth)
+        if (units.Count == 0)
+        {
+            return;
+        }
+
+        // The leader gathers where the player steers it and never walks off to work by itself.
+        if (units[0].GetComponent<PlayerResources>() is { } leaderResources)
+        {
+            leaderResources.CanMoveToResources = false;
+        }
+
+        if (units[0].GetComponent<UnitHealth>() is { } leaderHealth)
         {
             leaderHealth.OnDead += _ => OnPlayerUnitDead?.Invoke();
         }

@@ -1,12 +1,12 @@
+using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
-using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Raid.Squads;
 
 /// <summary>
-/// One backpack for the whole squad: it totals what the leader and every member added later pick up.
-/// Members present at the start other than the leader are not counted.
+/// One backpack for the whole squad: it totals what every member picks up, those there from the start (who gather
+/// as much as the leader) and those who join later.
 /// </summary>
 public sealed class SquadBackpack : SingletonComponent<SquadBackpack>
 {
@@ -30,17 +30,17 @@ public sealed class SquadBackpack : SingletonComponent<SquadBackpack>
             return;
         }
 
-        if (squad.Leader?.GetComponent<PlayerBackpack>() is { } leaderBackpack)
+        foreach (var member in squad.Units)
         {
-            leaderBackpack.OnPickupResource += PickUp;
+            Subscribe(member);
         }
 
         squad.OnUnitAdd += Subscribe;
     }
 
-    private void Subscribe(Unit unit)
+    private void Subscribe(Component member)
     {
-        if (unit.GetComponent<PlayerBackpack>() is { } backpack)
+        if (member.GetComponent<PlayerBackpack>() is { } backpack)
         {
             backpack.OnPickupResource += PickUp;
         }

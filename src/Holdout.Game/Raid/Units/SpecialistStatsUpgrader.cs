@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Loot;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -12,9 +13,13 @@ public sealed class SpecialistStatsUpgrader : Behaviour
 
     public StatsType? healthStat;
 
+    public StatsType? interactingSpeed;
+
     public UnitHealth health = null!;
 
     public UnitShooting? shooting;
+
+    public PlayerResources? resources;
 
     public void UpdateStats(Card card)
     {
@@ -34,12 +39,18 @@ public sealed class SpecialistStatsUpgrader : Behaviour
         {
             shooting?.AddDamage(damageValue);
         }
+
+        if (ValueOf(card, levels, interactingSpeed) is { } speedValue)
+        {
+            resources?.AddUseRate(speedValue);
+        }
     }
 
     protected override void OnCreate()
     {
         health ??= GetComponent<UnitHealth>()!;
         shooting ??= GetComponent<UnitShooting>();
+        resources ??= GetComponent<PlayerResources>();
     }
 
     // A stat the card does not carry is a content mistake: logged, and that stat is skipped.

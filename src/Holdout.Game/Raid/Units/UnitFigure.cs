@@ -7,7 +7,8 @@ namespace Holdout.Game.Raid.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
-/// "Movement" parameters, and a fall when the "Death" trigger fires.
+/// "Movement" parameters, a chopping rock while "Swinging", a squat while "Crouching", and a fall when the
+/// "Death" trigger fires.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -15,6 +16,10 @@ public sealed class UnitFigure : Behaviour
     private const float BobHeight = 0.09f;
     private const float LeanDegrees = 9f;
     private const float FallDuration = 0.45f;
+    private const float SwingsPerSecond = 2f;
+    private const float SwingDegrees = 18f;
+    private const float CrouchDepth = 0.35f;
+    private const float CrouchDegrees = 22f;
 
     public Animator animator = null!;
 
@@ -34,12 +39,26 @@ public sealed class UnitFigure : Behaviour
             return;
         }
 
+        if (animator.GetBool(UnitAnimation.Swinging) || animator.GetBool(UnitAnimation.Crouching))
+        {
+            Work(dt, animator.GetBool(UnitAnimation.Crouching));
+            return;
+        }
+
         var forward = animator.GetFloat(UnitAnimation.MovementY);
         var side = animator.GetFloat(UnitAnimation.MovementX);
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(LeanDegrees * forward, 0f, -LeanDegrees * side);
+    }
+
+    private void Work(float dt, bool crouching)
+    {
+        phase = (phase + (dt * SwingsPerSecond * MathF.Tau)) % MathF.Tau;
+        var rock = MathF.Max(0f, MathF.Sin(phase));
+        model.LocalPosition = new Vector3(0f, crouching ? -CrouchDepth : 0f, 0f);
+        model.LocalRotation = Rotations.Euler(crouching ? CrouchDegrees + (6f * rock) : SwingDegrees * rock, 0f, 0f);
     }
 
     private void Fall(float dt)

@@ -1,6 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Loot;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -12,18 +13,25 @@ public sealed class UnitStatsUpgrader : Behaviour
 
     public StatsType? healthStat;
 
+    public StatsType? interactingSpeed;
+
     public UnitHealth health = null!;
 
     public UnitShooting? shooting;
+
+    public PlayerResources? resources;
 
     public float damagePerLevel;
 
     public float healthPerLevel;
 
+    public float interactingSpeedPerLevel;
+
     protected override void OnCreate()
     {
         health ??= GetComponent<UnitHealth>()!;
         shooting ??= GetComponent<UnitShooting>();
+        resources ??= GetComponent<PlayerResources>();
     }
 
     // Runs before the health's own start, so the member begins the raid at its upgraded maximum.
@@ -43,6 +51,11 @@ public sealed class UnitStatsUpgrader : Behaviour
         if (damageStat != null)
         {
             shooting?.AddDamage(damagePerLevel * stats.GetStatInfo(damageStat).level);
+        }
+
+        if (interactingSpeed != null)
+        {
+            resources?.AddUseRate(interactingSpeedPerLevel * stats.GetStatInfo(interactingSpeed).level);
         }
     }
 }

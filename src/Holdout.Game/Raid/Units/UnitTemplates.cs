@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Animation;
+using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
@@ -11,6 +12,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 
 namespace Holdout.Game.Raid.Units;
@@ -31,11 +33,13 @@ public sealed class UnitTemplates
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
+    private readonly StatsType? interactingSpeed;
 
     public UnitTemplates(GameContent content)
     {
         healthStat = Find(content.Stats.StatsTypes, "health");
         damageStat = Find(content.Stats.StatsTypes, "damage");
+        interactingSpeed = Find(content.Stats.StatsTypes, "interaction_speed");
         Bullet = new Template("bullet", BuildBullet);
         MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f)), leader: true));
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
@@ -68,8 +72,19 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
-        var (health, shooting) = BuildCommon(root, look);
-        root.AddComponent(new UnitStatsUpgrader { healthStat = healthStat, damageStat = damageStat, health = health, shooting = shooting, healthPerLevel = 15f, damagePerLevel = 1.5f });
+        var (health, shooting, resources) = BuildCommon(root, look);
+        root.AddComponent(new UnitStatsUpgrader
+        {
+            healthStat = healthStat,
+            damageStat = damageStat,
+            interactingSpeed = interactingSpeed,
+            health = health,
+            shooting = shooting,
+            resources = resources,
+            healthPerLevel = 15f,
+            damagePerLevel = 1.5f,
+            interactingSpeedPerLevel = 0.1f,
+        });
         if (leader)
         {
             root.AddComponent<UnitPlayerInput>();
@@ -79,28 +94,31 @@ public sealed class UnitTemplates
     // A card's unit is raised only by the stats the card carries.
     private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
     {
-        var (health, shooting) = BuildCommon(root, look);
+        var (health, shooting, resources) = BuildCommon(root, look);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
             damageStat = CardStat(card, "specialist_damage"),
+            interactingSpeed = CardStat(card, "specialist_interaction_speed"),
             health = health,
             shooting = shooting,
+            resources = resources,
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting) BuildCommon(SceneObject root, UnitLook look)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
         var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
-        root.AddComponent(new SurvivorMovement { agent = agent });
+        var movement = root.AddComponent(new SurvivorMovement { agent = agent });
         var health = root.AddComponent<UnitHealth>();
         var detection = root.AddComponent<UnitTargetDetection>();
-        root.AddComponent<InteractivePointDetection>();
+        var finder = root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
-        Body(root, agent, health, 0.55f, model => weaponPart = Figure(model, look), survivorGraph);
+        SceneObject? axe = null;
+        Body(root, agent, health, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -116,7 +134,8 @@ public sealed class UnitTemplates
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
-        return (health, shooting);
+        var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart });
+        return (health, shooting, resources);
     }
 
     /// <summary>
@@ -157,6 +176,18 @@ public sealed class UnitTemplates
         Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
         Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
         return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+    }
+
+    /// <summary>The axe a survivor gathers with, hidden until it works.</summary>
+    private static SceneObject Axe(SceneObject model)
+    {
+        var axe = model.World.CreateObject("axe", model.Transform);
+        axe.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
+        axe.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
+        Part(axe, "handle", ShapeKind.Box, new Vector3(0.07f, 0.07f, 0.75f), new Vector3(0f, 0f, 0.3f), Color.FromBytes(132, 94, 60));
+        Part(axe, "head", ShapeKind.Box, new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
+        axe.SetActive(false);
+        return axe;
     }
 
     private static void BuildBullet(SceneObject root)
