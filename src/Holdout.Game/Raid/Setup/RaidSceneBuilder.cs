@@ -99,7 +99,7 @@ public static class RaidSceneBuilder
         Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
         {
             textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
-            imageTemplate = NumberTemplates.Icon(Color.FromBytes(240, 190, 70), 28f),
+            imageTemplate = NumberTemplates.Icon(Color.White, 28f),
             scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.2f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
         });
     }
