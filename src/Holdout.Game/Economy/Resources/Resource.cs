@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 
@@ -28,7 +30,11 @@ public sealed class Resource : Behaviour
 
     /// <summary>A pickup of one unit of <paramref name="kind"/>: what the kind spawns when dropped, produced or shown flying.</summary>
     public static Template TemplateFor(ResourceType kind) =>
-        new("Resource " + kind.name, root => root.AddComponent(new Resource { type = kind }));
+        new("Resource " + kind.name, root =>
+        {
+            root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.3f), Color = Color.FromBytes(214, 172, 84) });
+            root.AddComponent(new Resource { type = kind });
+        });
 
     public void SetCount(int newCount) => count = newCount;
 
