@@ -17,35 +17,42 @@ public static class BaseSerialization
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
     private static readonly Func<Type, FieldInfo[]> collectFields = CollectFields;
 
+    // Payments rewrite the document on every physics step, so the text is built in one reused buffer per thread.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? bufferWriter;
+
     /// <summary>The document for <paramref name="baseObjects"/>, in array order; of two objects with one id the later is kept.</summary>
     public static string SerializeBase(BaseObject[] baseObjects)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
+        buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var writer = bufferWriter ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        for (var i = 0; i < baseObjects.Length; i++)
         {
-            writer.WriteStartObject();
-            for (var i = 0; i < baseObjects.Length; i++)
+            var id = baseObjects[i].id ?? string.Empty;
+            if (HasLaterTwin(baseObjects, i, id))
             {
-                var id = baseObjects[i].id ?? string.Empty;
-                if (HasLaterTwin(baseObjects, i, id))
-                {
-                    continue;
-                }
-
-                writer.WriteStartObject(id);
-                CreateJSONNodes(baseObjects[i], writer);
-                writer.WriteEndObject();
+                continue;
             }
 
+            writer.WriteStartObject(id);
+            CreateJSONNodes(baseObjects[i], writer);
             writer.WriteEndObject();
         }
 
+        writer.WriteEndObject();
+        writer.Flush();
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>
-    /// Applies a parsed document: each object's record fills the saved fields it has a member for, then every
-    /// object hears <see cref="BaseObject.BaseAfterDeserialize"/>. Members of the wrong shape are skipped and
+    /// Applies a parsed document, object by object: its record fills the saved fields it has a member for, then the
+    /// object hears <see cref="BaseObject.BaseAfterDeserialize"/>, whether it had a record or not. Members of the wrong shape are skipped and
     /// described in <paramref name="problems"/>. A document that is not a JSON object applies nothing, notifies
     /// nobody and returns false.
     /// </summary>
@@ -82,11 +89,13 @@ public static class BaseSerialization
     /// The saved fields of an object: those its own class declares, then the non-private ones of each base class
     /// in turn, each class in declaration order.
     /// </summary>
-    public static IReadOnlyList<FieldInfo> GetFields(BaseObject baseObject) => fieldsByType.GetOrAdd(baseObject.GetType(), collectFields);
+    public static IReadOnlyList<FieldInfo> GetFields(BaseObject baseObject) => FieldsOf(baseObject);
+
+    private static FieldInfo[] FieldsOf(BaseObject baseObject) => fieldsByType.GetOrAdd(baseObject.GetType(), collectFields);
 
     private static void CreateJSONNodes(BaseObject baseObject, Utf8JsonWriter parentNode)
     {
-        foreach (var field in GetFields(baseObject))
+        foreach (var field in FieldsOf(baseObject))
         {
             var name = field.Name;
             var type = field.FieldType;
@@ -121,9 +130,10 @@ public static class BaseSerialization
                 parentNode.WriteStartObject(name);
                 if (value is ResourcesInfo resources)
                 {
-                    foreach (var slot in resources.Slots)
+                    var slots = resources.Slots;
+                    for (var i = 0; i < slots.Count; i++)
                     {
-                        parentNode.WriteNumber(slot.type.saveId, slot.count);
+                        parentNode.WriteNumber(slots[i].type.saveId, slots[i].count);
                     }
                 }
 
@@ -138,7 +148,7 @@ public static class BaseSerialization
 
     private static void ApplyRecord(JsonElement record, BaseObject baseObject, ResourcesController? resources, List<string> problems)
     {
-        foreach (var field in GetFields(baseObject))
+        foreach (var field in FieldsOf(baseObject))
         {
             if (record.TryGetProperty(field.Name, out var node))
             {

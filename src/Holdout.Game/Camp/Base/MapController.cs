@@ -15,16 +15,8 @@ public sealed class MapController : SingletonComponent<MapController>
     public const string BASE_PREFS = "BaseInfo";
 
     private BaseObject[] objects = [];
-    private string json = string.Empty;
 
-    /// <summary>The last document written (empty before the first save).</summary>
-    public string Json => json;
-
-    public void SaveBase()
-    {
-        json = BaseSerialization.SerializeBase(objects);
-        World.Settings.SetString(BASE_PREFS, json);
-    }
+    public void SaveBase() => World.Settings.SetString(BASE_PREFS, BaseSerialization.SerializeBase(objects));
 
     protected override void OnCreate()
     {

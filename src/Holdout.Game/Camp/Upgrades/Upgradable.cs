@@ -11,7 +11,8 @@ namespace Holdout.Game.Camp.Upgrades;
 /// A finished building that is upgraded level after level: the camp character pays the current level's price in
 /// instalments while it stands in the upgrade zone; when the price is met the level rises, the next price follows
 /// from the cost formula, and the character must leave the zone before paying again. The level and the partial
-/// payment are kept in the base document; the price is recomputed from the level.
+/// payment are kept in the base document; the price is recomputed from the level. The character's probe finds it
+/// by a trigger collider on its own object, which is usually the payment zone's volume too.
 /// </summary>
 public sealed class Upgradable : BaseObject, IBuildable
 {
