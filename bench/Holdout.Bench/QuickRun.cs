@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Bench.Camp;
 using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
@@ -30,6 +31,7 @@ public static class QuickRun
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
+        ("camp_payment", CampPaymentBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -118,6 +118,16 @@ public sealed class RectTransform : Component
         AnchoredPosition += inParent - Layout().Pivot;
     }
 
+    /// <summary>Makes the rectangle fill its parent exactly (full-screen panels, fills).</summary>
+    public RectTransform Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = Vector2.Zero;
+        return this;
+    }
+
     /// <summary>The rectangle transform of <paramref name="sceneObject"/>, added when it has none.</summary>
     public static RectTransform Of(SceneObject sceneObject) =>
         sceneObject.GetComponent<RectTransform>() ?? sceneObject.AddComponent<RectTransform>();

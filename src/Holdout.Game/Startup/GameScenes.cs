@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Setup;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
@@ -28,5 +29,6 @@ public static class GameScenes
         scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Holdout.Engine.Maths;
-using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Content;
@@ -65,9 +63,9 @@ public static class RaidSceneBuilder
         var squad = BuildSquad(world, templates, start);
         var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content)));
         PlaceWorkingPoints(level);
-        var rig = BuildCameraRig(world, start);
+        var rig = FollowCameraRig.Build(world, start);
         rig.SetTarget(squad.Transform, 0.1f, null);
-        var panel = BuildJoystick(world);
+        var panel = JoystickCanvas.Build(world);
         panel.Receiver = squad;
         return squad;
     }
@@ -96,7 +94,7 @@ public static class RaidSceneBuilder
     private static void BuildNumbers(EngineWorld world)
     {
         var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
+        RectTransform.Of(world.CreateObject("Numbers", canvas.Transform)).Stretch().SceneObject.AddComponent(new UINumbers
         {
             textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
             imageTemplate = NumberTemplates.Icon(Color.White, 28f),
@@ -118,50 +116,5 @@ public static class RaidSceneBuilder
 
         squadObject.AddComponent<SquadBackpack>();
         return squad;
-    }
-
-    private static CameraController BuildCameraRig(EngineWorld world, Vector3 start)
-    {
-        var root = world.CreateObject("CameraRig");
-        root.Transform.Position = start;
-        var arm = world.CreateObject("CamRotation", root.Transform);
-        // Steep enough that a low building hides little of what stands behind it.
-        arm.Transform.LocalRotation = Rotations.Euler(62f, 0f, 0f);
-        var cameraObject = world.CreateObject("Camera", arm.Transform);
-        cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -22f);
-        var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
-        cameraObject.AddComponent<AspectFitFieldOfView>();
-        return root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
-    }
-
-    private static InputPanel BuildJoystick(EngineWorld world)
-    {
-        var canvas = world.CreateObject("JoystickCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        var panelObject = Stretched(world, "InputPanel", canvas.Transform);
-        panelObject.AddComponent(new Image { Color = Color.Clear });
-        var panel = panelObject.AddComponent<InputPanel>();
-
-        var joystickObject = Stretched(world, "Joystick", canvas.Transform);
-        var ring = world.CreateObject("Ring", joystickObject.Transform);
-        var ringRect = RectTransform.Of(ring);
-        ringRect.AnchorMin = ringRect.AnchorMax = Vector2.Zero;
-        ringRect.SizeDelta = new Vector2(190f, 190f);
-        ring.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.22f), CornerRadius = 95f, RaycastTarget = false });
-        var knob = world.CreateObject("Knob", ring.Transform);
-        RectTransform.Of(knob).SizeDelta = new Vector2(84f, 84f);
-        knob.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.75f), CornerRadius = 42f, RaycastTarget = false });
-        // The knob reaches the ring's edge at a drag of 8 % of the screen width.
-        joystickObject.AddComponent(new FloatingJoystick { background = ringRect, handle = RectTransform.Of(knob), sensifity = 0.08f });
-        return panel;
-    }
-
-    private static SceneObject Stretched(EngineWorld world, string name, Transform parent)
-    {
-        var element = world.CreateObject(name, parent);
-        var rect = RectTransform.Of(element);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        return element;
     }
 }
