@@ -1,13 +1,20 @@
+using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Input;
 using Holdout.Engine.Maths;
+using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
+using Holdout.Game.Common;
+using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Input;
+using Holdout.Game.UI;
 
 namespace Holdout.Game.Raid.Squads;
 
@@ -37,7 +44,14 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
 
     public int specialistCount;
 
+    /// <summary>The state members other than the leader enter while walking to the car.</summary>
+    public SubjectId? movingToCarStateId;
+
+    private static readonly WaitForSeconds escapeTimeout = new(7f);
+
     private bool isMoving;
+    private bool movingToCar;
+    private ReviveController? reviveController;
 
     public event Action<Unit>? OnUnitAdd;
 
@@ -135,6 +149,78 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
     /// <summary>Sends the leader along a path to <paramref name="position"/>.</summary>
     public void GoToPosition(Vector3 position) => units[0].MoveTo(position);
 
+    /// <summary>
+    /// The escape: formation keeping stops and every member walks to the car's escape point; <paramref name="inCarCallback"/>
+    /// runs once all who still walk are in or dead, and again after 7 s at the latest (the receiver ignores the repeat).
+    /// </summary>
+    public void MoveToCar(SpawnPoint spawnPoint, Action inCarCallback)
+    {
+        movingToCar = true;
+        var target = spawnPoint.EscapePoint.Position;
+        for (var i = 0; i < units.Count; i++)
+        {
+            if (i > 0 && movingToCarStateId != null)
+            {
+                units[i].GetComponent<StateController>()?.ToState(movingToCarStateId);
+            }
+
+            units[i].MoveTo(target);
+        }
+
+        StartRoutine(ArrivalWatch(spawnPoint, target, inCarCallback));
+        StartRoutine(EscapeTimeout(inCarCallback));
+    }
+
+    /// <summary>The bought revive: every member is replaced, the specialists of the active cards rejoin, and a bomb clears the area.</summary>
+    public void Revive()
+    {
+        var living = units.Count;
+        var dead = deadUnits.Count;
+        var activeCards = CardController.Instance?.ActiveCards.cardSlots ?? [];
+        foreach (var member in deadUnits)
+        {
+            member.SceneObject.Destroy();
+        }
+
+        foreach (var member in units)
+        {
+            member.SceneObject.Destroy();
+        }
+
+        deadUnits.Clear();
+        units.Clear();
+        interactivePointDetections.Clear();
+        caughtUpSquad.Clear();
+        var revive = reviveController ?? ReviveController.Instance;
+        if (revive == null)
+        {
+            World.Log.Error("Squad: no revive controller to rebuild the squad from.");
+            return;
+        }
+
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        AddUnit(World.Spawn(revive.MainSurvivor, position, rotation).GetComponent<Unit>()!);
+        for (var i = 0; i < Math.Max(0, living + dead - activeCards.Count - 1); i++)
+        {
+            AddUnit(World.Spawn(revive.PickupSurvivor, position, rotation).GetComponent<Unit>()!);
+        }
+
+        specialistCount = 0;
+        var library = UnitTemplateLibrary.Instance;
+        foreach (var slot in activeCards)
+        {
+            if (library?.templates.Specialist(slot.card) is { } template)
+            {
+                AddSpecialist(World.Spawn(template, position, rotation).GetComponent<Unit>()!);
+            }
+        }
+
+        SetUpLeader();
+        var bomb = World.Spawn(revive.BombTemplate, position + (Vector3.UnitY * 3f), Quaternion.Identity);
+        bomb.GetComponent<Bomb>()?.Detonate();
+    }
+
     protected override void OnStart()
     {
         for (var i = 0; i < units.Count; i++)
@@ -150,12 +236,30 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
             interactivePointDetections.Add(member.GetComponent<InteractivePointDetection>());
         }
 
+        SetUpLeader();
+        reviveController = ReviveController.Instance;
+        if (reviveController != null)
+        {
+            reviveController.OnRevive += Revive;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (reviveController != null)
+        {
+            reviveController.OnRevive -= Revive;
+        }
+    }
+
+    // The leader gathers where the player steers it and never walks off to work by itself; its death fails the raid.
+    private void SetUpLeader()
+    {
         if (units.Count == 0)
         {
             return;
         }
 
-        // The leader gathers where the player steers it and never walks off to work by itself.
         if (units[0].GetComponent<PlayerResources>() is { } leaderResources)
         {
             leaderResources.CanMoveToResources = false;
@@ -165,6 +269,50 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
         {
             leaderHealth.OnDead += _ => OnPlayerUnitDead?.Invoke();
         }
+    }
+
+    private IEnumerator ArrivalWatch(SpawnPoint spawnPoint, Vector3 target, Action inCarCallback)
+    {
+        var walking = new List<UnitMovement>(units);
+        var escapeUnitsCount = units.Count;
+        while (true)
+        {
+            // Everyone still walking has died.
+            if (escapeUnitsCount - units.Count >= walking.Count)
+            {
+                inCarCallback();
+                yield break;
+            }
+
+            for (var i = walking.Count - 1; i >= 0; i--)
+            {
+                var member = walking[i];
+                if (Vector3.Distance(member.Transform.Position, target) < 1f || member.IsReachDestination)
+                {
+                    member.SceneObject.SetActive(false);
+                    walking.RemoveAt(i);
+                    spawnPoint.SurvivorInCar();
+                }
+                else if (!member.VelocityActive)
+                {
+                    member.MoveTo(target);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator EscapeTimeout(Action inCarCallback)
+    {
+        yield return escapeTimeout;
+        foreach (var member in units)
+        {
+            member.SceneObject.SetActive(false);
+        }
+
+        inCarCallback();
+        StopAllRoutines();
     }
 
     protected override void OnFrame()
@@ -181,6 +329,10 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
 
         var leaderPosition = units[0].Transform.Position;
         Transform.Position = leaderPosition;
+        if (movingToCar)
+        {
+            return;
+        }
         for (var i = 1; i < units.Count; i++)
         {
             KeepFormation(i, leaderPosition);
