@@ -7,7 +7,6 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Targets;
-using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;
 
@@ -128,5 +127,5 @@ public class ZombieTargetTests
     }
 
     private ZombieBreaksthroughToPlayer Zombie(Vector3 position) =>
-        World.Spawn(ZombieTemplates.Zombie, position, Quaternion.Identity).GetComponent<ZombieBreaksthroughToPlayer>()!;
+        World.SpawnAggressive(ZombieKit.Templates.Zombie, position).GetComponent<ZombieBreaksthroughToPlayer>()!;
 }

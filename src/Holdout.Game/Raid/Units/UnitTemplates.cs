@@ -100,7 +100,7 @@ public sealed class UnitTemplates
         root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
-        Body(root, agent, health, 0.55f, model => weaponPart = Figure(model, look), survivorGraph);
+        var animator = Body(root, 0.55f, model => weaponPart = Figure(model, look), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -116,6 +116,7 @@ public sealed class UnitTemplates
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
         return (health, shooting);
     }
 
@@ -135,10 +136,9 @@ public sealed class UnitTemplates
 
     /// <summary>
     /// The body every walking unit shares: a standing capsule on a kinematic body, a shadow, and a model of shapes
-    /// (added by <paramref name="shapes"/>) posed from the animation parameters that the agent's walk and the health drive.
-    /// The animation driver finds the unit's shooting, if any, when it is created.
+    /// (added by <paramref name="shapes"/>) posed from its animation parameters; the caller adds the driver that sets them.
     /// </summary>
-    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
+    internal static Animator Body(SceneObject root, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
@@ -146,7 +146,6 @@ public sealed class UnitTemplates
         var model = root.World.CreateObject("model", root.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
         return animator;
     }
