@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Engine.Physics;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
@@ -116,15 +115,7 @@ public class ZombieTargetTests
         Assert.True(target.IsActiveAndEnabled);
     }
 
-    private ZombiesTarget Fence(Vector3 position, int maxZombies = 5)
-    {
-        var fence = World.CreateObject("fence");
-        fence.Layer = GameLayers.ZombiesTargets;
-        fence.Transform.Position = position;
-        fence.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 0.3f) });
-        fence.AddComponent<UnitHealth>();
-        return fence.AddComponent(new ZombiesTarget { maxZombies = maxZombies });
-    }
+    private ZombiesTarget Fence(Vector3 position, int maxZombies = 5) => World.Fence(position, maxZombies);
 
     private ZombieBreaksthroughToPlayer Zombie(Vector3 position) =>
         World.SpawnAggressive(ZombieKit.Templates.Zombie, position).GetComponent<ZombieBreaksthroughToPlayer>()!;

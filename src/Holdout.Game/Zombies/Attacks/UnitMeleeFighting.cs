@@ -153,7 +153,6 @@ public sealed class UnitMeleeFighting : UnitFighting
 
     private void BeginAttack(Vector3 position, Transform? victim)
     {
-        OnAttack?.Invoke();
         Attacking = true;
         zombieMovement.StopMoving();
         windUp = 0f;
@@ -161,6 +160,9 @@ public sealed class UnitMeleeFighting : UnitFighting
         look.Y = 0f;
         lookDirection = look.LengthSquared() > 1e-8f ? Vector3.Normalize(look) : Vector3.Zero;
         phase = Phase.WindUp;
+
+        // Last, so that a listener that ends the attack (or the zombie) finds it under way.
+        OnAttack?.Invoke();
     }
 
     /// <summary>The nearest damageable thing still in reach takes the blow; with nobody there it misses.</summary>
