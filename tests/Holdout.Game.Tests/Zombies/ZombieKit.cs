@@ -22,11 +22,14 @@ internal static class ZombieKit
         return zombie;
     }
 
-    /// <summary>Something on the squad's layer that can be hurt but is no member, so it stands wherever it is put.</summary>
-    public static UnitHealth Decoy(this EngineWorld world, Vector3 position)
+    /// <summary>
+    /// Something that can be hurt and stands wherever it is put: on the squad's layer, one that is no member; on the
+    /// attackable layer, a stand-in for another of the horde.
+    /// </summary>
+    public static UnitHealth Decoy(this EngineWorld world, Vector3 position, int layer = GameLayers.Squad)
     {
         var decoy = world.CreateObject("decoy");
-        decoy.Layer = GameLayers.Squad;
+        decoy.Layer = layer;
         decoy.Transform.Position = position;
         decoy.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         return decoy.AddComponent<UnitHealth>();

@@ -36,7 +36,8 @@ public static class ZombiesCheckScene
 
             BuildNumbers(world);
             var templates = new ZombieTemplates(content);
-            Template[] wave = [templates.Zombie, templates.Follower, templates.Zombie, templates.Runner, templates.Zombie, templates.Bomber, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie];
+            // The bomber and the runner at the ends, off the way the squad shoots, so they live to do their thing.
+            Template[] wave = [templates.Bomber, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Zombie, templates.Runner];
             var center = squad.Transform.Position;
             for (var i = 0; i < Zombies; i++)
             {

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
-using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
@@ -22,7 +20,7 @@ public class DashTests
         var leader = fixture.Member(Vector3.Zero);
         var runner = world.SpawnAggressive(ZombieKit.Templates.Runner, new Vector3(0f, 0f, -4f));
         var decoy = world.Decoy(new Vector3(0f, 0f, -1.5f));
-        var bystander = Bystander(world, new Vector3(0.2f, 0f, -2.5f));
+        var bystander = world.Decoy(new Vector3(0.2f, 0f, -2.5f), GameLayers.Attackable);
         var dash = runner.GetComponent<UnitDash>()!;
         var line = runner.GetComponentInChildren<LineRenderer>(includeInactive: true)!;
         fixture.Start();
@@ -56,15 +54,5 @@ public class DashTests
             fixture.Test.Step(160);
             Assert.False(dash.Attacking);
         }
-    }
-
-    /// <summary>Another of the horde (its layer and its health are all that matter here).</summary>
-    private static UnitHealth Bystander(EngineWorld world, Vector3 position)
-    {
-        var zombie = world.CreateObject("bystander");
-        zombie.Layer = GameLayers.Attackable;
-        zombie.Transform.Position = position;
-        zombie.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
-        return zombie.AddComponent<UnitHealth>();
     }
 }
