@@ -30,12 +30,6 @@ public sealed class Enemy : Behaviour
 
     public SubjectId deadState = ZombieStates.Dead;
 
-    /// <summary>Never steered as part of a crowd.</summary>
-    public bool lonewolf;
-
-    /// <summary>Set by the wave that made the zombie; 1 for one placed in the level.</summary>
-    public int level = -1;
-
     private StateController stateController = null!;
     private ZombieAgroSequence? zombieAgroSequence;
     private UnitHealth health = null!;
@@ -46,11 +40,7 @@ public sealed class Enemy : Behaviour
     private Squad? squad;
     private Action becomeAggressive = null!;
 
-    public bool Lonewolf => lonewolf;
-
     public bool IsDead => stateController.CurrentStateId == deadState;
-
-    public void SetLevel(int newLevel) => level = newLevel;
 
     /// <summary>Attack now, or, three times in ten, after a roar.</summary>
     public void GoAggressive()
@@ -95,11 +85,6 @@ public sealed class Enemy : Behaviour
 
         health.OnDead += Died;
         health.OnDamage += Damaged;
-        if (level == -1)
-        {
-            level = 1;
-        }
-
         squad = Squad.Instance;
     }
 
