@@ -3,13 +3,16 @@ using BenchmarkDotNet.Attributes;
 using Holdout.Bench.Raid;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
+using Holdout.Game.Content;
+using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Bench.Zombies;
 
 /// <summary>
-/// Three hundred zombies scattered over the first raid level, every other one breaking through to the squad and
-/// the rest only following it, while the squad walks a slow circle: the per-frame logic cost of a crowd on the move.
+/// Three hundred zombies scattered over the first raid level and sent at the squad, every other one breaking through
+/// to it and the rest only following it, while the squad walks a slow circle shooting them: the per-frame logic cost
+/// of a crowd on the move, biting, dying and dropping its loot.
 /// </summary>
 [MemoryDiagnoser]
 public class ZombieFollowBench
@@ -31,10 +34,12 @@ public class ZombieFollowBench
     {
         walk = new FirstRaidWalk(300);
         var random = new GameRandom(300);
+        var templates = new ZombieTemplates(GameContent.Shipped);
         for (var i = 0; i < Zombies; i++)
         {
-            var template = i % 2 == 0 ? ZombieTemplates.Zombie : ZombieTemplates.Follower;
-            walk.World.Spawn(template, WalkablePoint(walk.World, random), Quaternion.Identity);
+            var template = i % 2 == 0 ? templates.Zombie : templates.Follower;
+            // Sent at the squad as a wave sends them.
+            walk.World.Spawn(template, WalkablePoint(walk.World, random), Quaternion.Identity).GetComponent<Enemy>()!.GoAggressive();
         }
 
         walk.Frame();

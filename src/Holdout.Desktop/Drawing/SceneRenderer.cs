@@ -112,29 +112,64 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.End();
     }
 
-    /// <summary>Each segment as a flat ribbon turned toward the viewer, both faces drawn.</summary>
+    /// <summary>Each segment as a flat ribbon turned toward the viewer, both faces drawn; a dashed line only where its dashes fall.</summary>
     private static void DrawLine(LineRenderer line, Vector3 eye)
     {
         var count = line.PositionCount;
         var segments = line.Loop ? count : count - 1;
+        var travelled = 0f;
         for (var i = 0; i < segments; i++)
         {
             var a = WorldSpace.ToRaylib(line.GetWorldPosition(i));
             var b = WorldSpace.ToRaylib(line.GetWorldPosition((i + 1) % count));
             var along = b - a;
+            var length = along.Length();
             var side = Vector3.Cross(along, eye - a);
             if (side.LengthSquared() < 1e-10f)
             {
+                travelled += length;
                 continue;
             }
 
             side = Vector3.Normalize(side) * (line.Width * 0.5f);
             var t = segments > 1 ? (float)i / (segments - 1) : 0f;
             var color = WorldSpace.ToRaylib(Holdout.Engine.Rendering.Color.LerpUnclamped(line.StartColor, line.EndColor, t));
-            DrawTriangle3D(a - side, b - side, b + side, color);
-            DrawTriangle3D(a - side, b + side, a + side, color);
-            DrawTriangle3D(a - side, b + side, b - side, color);
-            DrawTriangle3D(a - side, a + side, b + side, color);
+            if (line.DashLength <= 0f)
+            {
+                DrawRibbon(a, b, side, color);
+            }
+            else
+            {
+                DrawDashes(a, along / length, travelled, length, line, side, color);
+            }
+
+            travelled += length;
         }
+    }
+
+    /// <summary>The dashes of one segment that starts <paramref name="from"/> units along the line and runs <paramref name="length"/> more.</summary>
+    private static void DrawDashes(Vector3 start, Vector3 direction, float from, float length, LineRenderer line, Vector3 side, Raylib_cs.Color color)
+    {
+        var period = line.DashLength * 2f;
+        var phase = (from / period) + line.DashOffset;
+        // Where the dash covering (or next after) the segment's start begins, measured from that start.
+        var dashStart = (MathF.Floor(phase) - phase) * period;
+        for (; dashStart < length; dashStart += period)
+        {
+            var s0 = MathF.Max(dashStart, 0f);
+            var s1 = MathF.Min(dashStart + line.DashLength, length);
+            if (s1 > s0)
+            {
+                DrawRibbon(start + (direction * s0), start + (direction * s1), side, color);
+            }
+        }
+    }
+
+    private static void DrawRibbon(Vector3 a, Vector3 b, Vector3 side, Raylib_cs.Color color)
+    {
+        DrawTriangle3D(a - side, b - side, b + side, color);
+        DrawTriangle3D(a - side, b + side, a + side, color);
+        DrawTriangle3D(a - side, b + side, b - side, color);
+        DrawTriangle3D(a - side, a + side, b + side, color);
     }
 }

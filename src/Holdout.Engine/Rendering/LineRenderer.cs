@@ -19,6 +19,12 @@ public sealed class LineRenderer : Scene.Behaviour
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Length of each dash along the line, with an equal gap after it; 0 draws the line solid.</summary>
+    public float DashLength { get; set; }
+
+    /// <summary>Shift of the dash pattern along the line, in dash-and-gap periods; changing it over time scrolls the dashes.</summary>
+    public float DashOffset { get; set; }
+
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
     public int PositionCount
     {

@@ -17,7 +17,7 @@ public class AggroTests
     [InlineData(true, 0)]
     public void TheRoarCallsBackAfterTwoPointThreeSecondsUnlessTheZombieDiesFirst(bool diesDuringRoar, int completions)
     {
-        var zombie = fixture.World.Spawn(ZombieTemplates.Follower, new Vector3(5f, 0f, 5f), Quaternion.Identity);
+        var zombie = fixture.World.Spawn(ZombieKit.Templates.Follower, new Vector3(5f, 0f, 5f), Quaternion.Identity);
         fixture.Start();
         var roar = zombie.GetComponent<ZombieAgroSequence>()!;
         var done = 0;
@@ -45,7 +45,7 @@ public class AggroTests
         volume.AddComponent(new BoxCollider { Size = new Vector3(20f, 2f, 2f), IsTrigger = true });
         volume.AddComponent<AgroVolume>();
         var leader = fixture.Member(Vector3.Zero);
-        var zombie = fixture.World.Spawn(ZombieTemplates.Follower, new Vector3(0f, 0f, 12f), Quaternion.Identity);
+        var zombie = fixture.World.SpawnAggressive(ZombieKit.Templates.Follower, new Vector3(0f, 0f, 12f));
         var agent = zombie.GetComponent<UnitMovement>()!.Agent;
         var speed = zombie.GetComponent<AgroActivator>()!.agroSpeed;
         fixture.Start();

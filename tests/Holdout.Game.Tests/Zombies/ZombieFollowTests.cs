@@ -17,7 +17,7 @@ public class ZombieFollowTests
     {
         var fixture = new SquadFixture();
         var leader = fixture.Member(Vector3.Zero);
-        var zombie = fixture.World.Spawn(Template(kind), new Vector3(10f, 0f, 10f), Quaternion.Identity);
+        var zombie = fixture.World.SpawnAggressive(Template(kind), new Vector3(10f, 0f, 10f));
         fixture.Start();
 
         Assert.True(fixture.Test.Host.RunUntil(() => Distance(zombie, fixture.SquadObject) < 1.5f, 60 * 10));
@@ -35,14 +35,14 @@ public class ZombieFollowTests
         var test = new GameTestWorld();
         test.World.CreateObject("ground").AddComponent(new NavGround { Size = new Vector2(30f, 30f) });
         test.World.Navigation.Bake();
-        var zombie = test.World.Spawn(Template(kind), new Vector3(3f, 0f, 3f), Quaternion.Identity);
+        var zombie = test.World.SpawnAggressive(Template(kind), new Vector3(3f, 0f, 3f));
 
         test.Step(100);
 
         Assert.Equal(new Vector3(3f, 0f, 3f), zombie.Transform.Position);
     }
 
-    private static Template Template(string kind) => kind == ZombieTemplates.ZombieName ? ZombieTemplates.Zombie : ZombieTemplates.Follower;
+    private static Template Template(string kind) => kind == ZombieTemplates.ZombieName ? ZombieKit.Templates.Zombie : ZombieKit.Templates.Follower;
 
     private static float Distance(SceneObject a, SceneObject b) => Vector3.Distance(a.Transform.Position, b.Transform.Position);
 }

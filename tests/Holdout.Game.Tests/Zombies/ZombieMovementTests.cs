@@ -2,7 +2,6 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Game.Levels;
 using Holdout.Game.Zombies.Movement;
-using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;
 
@@ -118,7 +117,7 @@ public class ZombieMovementTests
             []);
         LevelBuilder.Build(test.World, layout, new LevelObjectCatalog());
         test.World.Navigation.Bake();
-        var zombie = test.World.Spawn(ZombieTemplates.Follower, new Vector3(-6f, 0f, 0f), Quaternion.Identity);
+        var zombie = test.World.Spawn(ZombieKit.Templates.Follower, new Vector3(-6f, 0f, 0f), Quaternion.Identity);
         test.Step();
 
         zombie.GetComponent<ZombieMovement>()!.MoveTo(new Vector3(6f, 2f, 0f));

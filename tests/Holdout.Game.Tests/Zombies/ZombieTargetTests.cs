@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Engine.Physics;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
@@ -7,7 +6,6 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Targets;
-using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;
 
@@ -117,16 +115,8 @@ public class ZombieTargetTests
         Assert.True(target.IsActiveAndEnabled);
     }
 
-    private ZombiesTarget Fence(Vector3 position, int maxZombies = 5)
-    {
-        var fence = World.CreateObject("fence");
-        fence.Layer = GameLayers.ZombiesTargets;
-        fence.Transform.Position = position;
-        fence.AddComponent(new BoxCollider { Size = new Vector3(2f, 1.5f, 0.3f) });
-        fence.AddComponent<UnitHealth>();
-        return fence.AddComponent(new ZombiesTarget { maxZombies = maxZombies });
-    }
+    private ZombiesTarget Fence(Vector3 position, int maxZombies = 5) => World.Fence(position, maxZombies);
 
     private ZombieBreaksthroughToPlayer Zombie(Vector3 position) =>
-        World.Spawn(ZombieTemplates.Zombie, position, Quaternion.Identity).GetComponent<ZombieBreaksthroughToPlayer>()!;
+        World.SpawnAggressive(ZombieKit.Templates.Zombie, position).GetComponent<ZombieBreaksthroughToPlayer>()!;
 }

@@ -1,20 +1,19 @@
-using System.Numerics;
 using Holdout.Game.Common;
+using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Startup;
-using Holdout.Game.Zombies.Movement;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Tests.Zombies;
 
-/// <summary>The check scene: the first raid level with a ring of zombies walking in on the squad.</summary>
+/// <summary>The check scene: the first raid level with a wave of zombies sent at the squad.</summary>
 public class ZombiesOnTheFirstRaidTests
 {
     [Fact]
-    public void TheZombiesWalkUpToTheSquadAndTheSquadTargetsThem()
+    public void TheSquadShootsZombiesDeadTheyHurtTheSquadAndTheDeadDropLoot()
     {
         var test = new GameTestWorld(frameTime: 1f / 60f);
         GameScenes.RegisterAll(test.World.Scenes);
@@ -22,16 +21,28 @@ public class ZombiesOnTheFirstRaidTests
         test.World.Scenes.Load(ZombiesCheckScene.Name);
         test.Step(2);
         var squad = Squad.Instance!;
-        var zombies = new List<ZombieMovement>();
+        var zombies = new List<Enemy>();
         test.World.FindAll(zombies);
         Assert.Equal(ZombiesCheckScene.Zombies, zombies.Count);
         Assert.All(zombies, z => Assert.Equal(GameLayers.Attackable, z.SceneObject.Layer));
-        Assert.Equal(0f, NoiseController.Instance!.NoiseLevel);
+        var startingHealth = SquadHealth(squad);
 
-        test.Step(60 * 8);
+        test.Step(60 * 10);
 
-        Assert.All(zombies, z => Assert.InRange(Vector3.Distance(z.Transform.Position, squad.Transform.Position), 0f, 2.5f));
-        var detection = squad.units[0].GetComponent<UnitTargetDetection>()!;
-        Assert.Contains(detection.Target!.SceneObject.GetComponent<ZombieMovement>(), zombies);
+        Assert.Contains(zombies, z => z.IsDestroyed || z.IsDead);
+        Assert.True(SquadHealth(squad) < startingHealth);
+        var loot = ResourcesController.Instance!.DefaultResourceType!;
+        Assert.True(SquadBackpack.Instance!.Resources.IdsByTypes.TryGetValue(loot, out var slot) && slot.count > 0);
+    }
+
+    private static float SquadHealth(Squad squad)
+    {
+        var total = 0f;
+        foreach (var member in squad.units)
+        {
+            total += member.GetComponent<UnitHealth>()!.CurrentHealth;
+        }
+
+        return total;
     }
 }

@@ -1,21 +1,22 @@
-using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
-using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
+using Holdout.Game.Spatial.Pooling;
 
 namespace Holdout.Game.Economy.Resources;
 
 /// <summary>
 /// A loose pickup. Once picked up it rests a second, then flies to its collector in 0.2 s (following it if it
-/// moves) and lands in the collector's backpack, or straight in the stock when the collector has none.
+/// moves) and lands in the collector's backpack, or straight in the stock when the collector has none. It then goes
+/// back to its pool when it came from one (zombie drops do, so a horde's loot allocates nothing), or is destroyed.
+/// The flight is stepped after each frame's movement rather than as a routine, for the same reason.
 /// </summary>
-public sealed class Resource : Behaviour
+public sealed class Resource : Behaviour, IPoolObject
 {
+    private const float RestBeforeFlight = 1f;
     private const float FlightSpeed = 5f;
 
-    private static readonly WaitForSeconds restBeforeFlight = new(1f);
 
     /// <summary>Amount carried by this pickup.</summary>
     public int count = 1;
@@ -28,12 +29,22 @@ public sealed class Resource : Behaviour
     /// <summary>The pickup's own physics body, taken when created; the flight makes it kinematic.</summary>
     private PhysicsBody? body;
 
+    private bool startsKinematic;
+    private int startCount;
+    private Transform? picker;
+    private float flightFrom;
+    private bool flying;
+    private Vector3 start;
+    private float t;
+
+    public int TemplateId { get; set; }
+
     /// <summary>A pickup of one unit of <paramref name="kind"/>: what the kind spawns when dropped, produced or shown flying.</summary>
     public static Template TemplateFor(ResourceType kind) => new("Resource " + kind.name, root => Build(root, kind));
 
     /// <summary>
-    /// A small block in the kind's colour on a falling body. It has no solid collider, so it lands on the ground
-    /// without bumping into the units it flies to.
+    /// A small block in the kind's colour on a falling body, so that a drop can be thrown before it flies to its collector.
+    /// It has no solid collider, so it lands on the ground without bumping into the units it flies to.
     /// </summary>
     public static Resource Build(SceneObject root, ResourceType kind, float size = 0.32f)
     {
@@ -44,39 +55,73 @@ public sealed class Resource : Behaviour
 
     public void SetCount(int newCount) => count = newCount;
 
-    protected override void OnCreate() => body = GetComponent<PhysicsBody>();
-
-    public void Pickup(Transform picker) => StartRoutine(Fly(picker));
-
-    private IEnumerator Fly(Transform picker)
+    public void Pickup(Transform picker)
     {
-        yield return restBeforeFlight;
+        this.picker = picker;
+        flightFrom = World.Clock.Time + RestBeforeFlight;
+        flying = false;
+    }
 
+    /// <summary>Ready for its next drop: as the template made it.</summary>
+    public void OnReturnToPool()
+    {
+        picked = false;
+        picker = null;
+        flying = false;
+        count = startCount;
         if (body != null)
         {
-            // Gravity must not fight the flight.
-            body.IsKinematic = true;
+            body.IsKinematic = startsKinematic;
             body.Velocity = default;
+            body.AngularVelocity = default;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        body = GetComponent<PhysicsBody>();
+        startsKinematic = body?.IsKinematic ?? false;
+        startCount = count;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (picked || picker == null || !(flying || World.Clock.HasReached(flightFrom)))
+        {
+            return;
         }
 
-        var start = Transform.Position;
-        var t = 0f;
-        do
+        if (!flying)
         {
-            yield return WaitForEndOfFrame.Instance;
-            t += World.Clock.DeltaTime * FlightSpeed;
-            Transform.Position = start + ((picker.Position - start) * Math.Clamp(t, 0f, 1f));
-        }
-        while (t < 1f);
+            flying = true;
+            if (body != null)
+            {
+                // Gravity must not fight the flight.
+                body.IsKinematic = true;
+                body.Velocity = default;
+            }
 
-        if (picked)
+            start = Transform.Position;
+            t = 0f;
+        }
+
+        t += World.Clock.DeltaTime * FlightSpeed;
+        Transform.Position = start + ((picker.Position - start) * Math.Clamp(t, 0f, 1f));
+        if (t < 1f)
         {
-            yield break;
+            return;
         }
 
         Deliver(picker);
         picked = true;
-        SceneObject.Destroy();
+        if (TemplateId != 0)
+        {
+            Spawner.ReturnObject(TemplateId, SceneObject);
+        }
+        else
+        {
+            SceneObject.Destroy();
+        }
     }
 
     private void Deliver(Transform picker)

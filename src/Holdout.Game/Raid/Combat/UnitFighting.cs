@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Raid.Combat;
 
@@ -6,4 +7,9 @@ namespace Holdout.Game.Raid.Combat;
 public abstract class UnitFighting : Behaviour
 {
     public bool Attacking { get; protected set; }
+
+    /// <summary>A defence the unit was sent to break instead of the squad, or none; only close-range fighters take it.</summary>
+    public virtual void SetTarget(ZombiesTarget? target)
+    {
+    }
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
+using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
-/// "Movement" parameters, a chopping rock while "Swinging", a squat while "Crouching", and a fall when the
-/// "Death" trigger fires.
+/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
+/// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
+/// every driver has set this frame's parameters.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -16,6 +18,8 @@ public sealed class UnitFigure : Behaviour
     private const float BobHeight = 0.09f;
     private const float LeanDegrees = 9f;
     private const float FallDuration = 0.45f;
+    private const float LungeDegrees = 28f;
+    private const float LungeDuration = 0.5f;
     private const float SwingsPerSecond = 2f;
     private const float SwingDegrees = 18f;
     private const float CrouchDepth = 0.35f;
@@ -27,10 +31,19 @@ public sealed class UnitFigure : Behaviour
 
     private float phase;
     private float fallen = -1f;
+    private float lunge = 1f;
+    private bool walksBySpeed;
+    private bool lunges;
 
     public bool IsFallen => fallen >= 1f;
 
-    protected override void OnFrame()
+    protected override void OnStart()
+    {
+        walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
+        lunges = animator.HasParameter(ZombieAnimation.Attack);
+    }
+
+    protected override void OnLateFrame()
     {
         var dt = World.Clock.DeltaTime;
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
@@ -45,12 +58,20 @@ public sealed class UnitFigure : Behaviour
             return;
         }
 
-        var forward = animator.GetFloat(UnitAnimation.MovementY);
-        var side = animator.GetFloat(UnitAnimation.MovementX);
+        if (lunges && animator.IsTriggerSet(ZombieAnimation.Attack))
+        {
+            animator.ResetTrigger(ZombieAnimation.Attack);
+            lunge = 0f;
+        }
+
+        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(ZombieAnimation.MovementSpeed)) : animator.GetFloat(UnitAnimation.MovementY);
+        var side = walksBySpeed ? 0f : animator.GetFloat(UnitAnimation.MovementX);
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
+        lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
+        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
-        model.LocalRotation = Rotations.Euler(LeanDegrees * forward, 0f, -LeanDegrees * side);
+        model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
     }
 
     private void Work(float dt, bool crouching)

@@ -118,7 +118,7 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
         SceneObject? axe = null;
-        Body(root, agent, health, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
+        var animator = Body(root, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -134,6 +134,7 @@ public sealed class UnitTemplates
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart });
         return (health, shooting, resources);
     }
@@ -154,10 +155,9 @@ public sealed class UnitTemplates
 
     /// <summary>
     /// The body every walking unit shares: a standing capsule on a kinematic body, a shadow, and a model of shapes
-    /// (added by <paramref name="shapes"/>) posed from the animation parameters that the agent's walk and the health drive.
-    /// The animation driver finds the unit's shooting, if any, when it is created.
+    /// (added by <paramref name="shapes"/>) posed from its animation parameters; the caller adds the driver that sets them.
     /// </summary>
-    internal static Animator Body(SceneObject root, NavAgent agent, UnitHealth health, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
+    internal static Animator Body(SceneObject root, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
@@ -165,7 +165,6 @@ public sealed class UnitTemplates
         var model = root.World.CreateObject("model", root.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health });
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
         return animator;
     }

@@ -33,14 +33,6 @@ public sealed class ZombieAgroSequence : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (health != null)
-        {
-            health.OnDead -= Died;
-        }
-    }
-
     private IEnumerator Roar(Action onComplete)
     {
         animator.SetTrigger(AggroTrigger);

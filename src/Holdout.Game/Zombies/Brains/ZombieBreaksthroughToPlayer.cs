@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Zombies.Targets;
@@ -8,16 +9,22 @@ namespace Holdout.Game.Zombies.Brains;
 
 /// <summary>
 /// Heads for the squad, and on the way takes a defence its finder reports as its target, going for it while it
-/// is no farther than the squad. A target that falls is let go, and the zombie heads for the squad again.
-/// Decides every 0.2 to 0.6 s (a random period, so that a crowd does not plan in the same frame).
+/// is no farther than the squad; its fighting is told which defence it holds. A target that falls is let go, and the
+/// zombie heads for the squad again. Decides every 0.2 to 0.6 s (a random period, so that a crowd does not plan in
+/// the same frame), and every frame while it attacks, holding it still unless <see cref="OhShitHereWeGoAgain"/> is set.
 /// </summary>
 public sealed class ZombieBreaksthroughToPlayer : Behaviour
 {
     public UnitMovement unitMovement = null!;
 
+    public UnitFighting? unitFighting;
+
     public ZombieDetectConstructions? detectConstructions;
 
     public ZombiesTarget? zombiesTarget;
+
+    /// <summary>The zombie keeps walking to its last destination while it attacks.</summary>
+    public bool OhShitHereWeGoAgain { get; set; }
 
     private Squad? squad;
     private float nextUpdateTime;
@@ -25,6 +32,7 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
     protected override void OnCreate()
     {
         unitMovement ??= GetComponent<UnitMovement>()!;
+        unitFighting ??= GetComponent<UnitFighting>();
         detectConstructions ??= GetComponent<ZombieDetectConstructions>();
         if (detectConstructions == null)
         {
@@ -56,6 +64,7 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
         {
             zombiesTarget = found;
             found.AddZombie(SceneObject);
+            unitFighting?.SetTarget(found);
         }
 
         var hasSquad = squad != null && !squad.IsDestroyed;
@@ -68,8 +77,15 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
             destination = squad!.Transform.Position;
         }
 
-        nextUpdateTime = now + World.Random.Range(0.2f, 0.6f);
-        unitMovement.MoveTo(destination);
+        if (unitFighting is not { Attacking: true })
+        {
+            nextUpdateTime = now + World.Random.Range(0.2f, 0.6f);
+            unitMovement.MoveTo(destination);
+        }
+        else if (!OhShitHereWeGoAgain)
+        {
+            unitMovement.StopMoving();
+        }
     }
 
     private float DistanceTo(Component other) => Vector3.Distance(Transform.Position, other.Transform.Position);
@@ -77,7 +93,13 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
     // A zombie that lets go also frees its place, so a target put up again can be held by as many as before.
     private void Release()
     {
-        zombiesTarget?.RemoveZombie(SceneObject);
+        if (zombiesTarget == null)
+        {
+            return;
+        }
+
+        zombiesTarget.RemoveZombie(SceneObject);
         zombiesTarget = null;
+        unitFighting?.SetTarget(null);
     }
 }

@@ -1,20 +1,29 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.UI.Numbers;
+using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Zombies.Setup;
 
-/// <summary>A raid level with an arc of zombies a dozen units from the squad, walking in on it: for checking zombies by eye.</summary>
+/// <summary>
+/// A raid level with an arc of zombies a dozen units ahead of the squad, sent at it as a wave would: biters,
+/// followers, a runner and a bomber. The squad shoots them down, they hurt the squad, and the dead drop pickups
+/// with a rising "+1": for checking zombie fights by eye.
+/// </summary>
 public static class ZombiesCheckScene
 {
     public const string Name = "raid_zombies_check";
-    public const int Zombies = 8;
+    public const int Zombies = 10;
     public const float Distance = 12f;
 
-    private const float ArcDegrees = 100f;
+    private const float FirstDegrees = 55f;
+    private const float ArcDegrees = 70f;
 
     public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
         new(Name, world =>
@@ -25,15 +34,35 @@ public static class ZombiesCheckScene
                 return;
             }
 
+            BuildNumbers(world);
+            var templates = new ZombieTemplates(content);
+            // The bomber and the runner at the ends, off the way the squad shoots, so they live to do their thing.
+            Template[] wave = [templates.Bomber, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Zombie, templates.Runner];
             var center = squad.Transform.Position;
             for (var i = 0; i < Zombies; i++)
             {
-                // Spread from east to a little west of north of the squad start, clear of the houses; every other one a little farther.
-                var angle = ArcDegrees * (MathF.PI / 180f) * (i + 0.5f) / Zombies;
+                // An arc ahead of the squad, the way its members face, clear of the houses; every other one a little farther.
+                var angle = (FirstDegrees + (ArcDegrees * (i + 0.5f) / Zombies)) * (MathF.PI / 180f);
                 var distance = Distance + (i % 2 * 2f);
                 var position = center + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-                var template = i % 2 == 0 ? ZombieTemplates.Zombie : ZombieTemplates.Follower;
-                world.Spawn(template, position, Rotations.LookRotation(center - position));
+                var zombie = world.Spawn(wave[i % wave.Length], position, Rotations.LookRotation(center - position));
+                zombie.GetComponent<Enemy>()!.GoAggressive();
             }
         });
+
+    /// <summary>The floating numbers the drops show, on a canvas of their own.</summary>
+    private static void BuildNumbers(EngineWorld world)
+    {
+        var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
+        var layer = world.CreateObject("Numbers", canvas.Transform);
+        var rect = RectTransform.Of(layer);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        layer.AddComponent(new UINumbers
+        {
+            textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
+            imageTemplate = NumberTemplates.Icon(Color.FromBytes(236, 188, 72), 30f),
+        });
+    }
 }

@@ -2,12 +2,18 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
+using Holdout.Game.Content;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Zombies.Aggro;
+using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
+using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Movement;
 using Holdout.Game.Zombies.Targets;
 
@@ -15,64 +21,165 @@ namespace Holdout.Game.Zombies.Units;
 
 /// <summary>
 /// Zombie templates: a shambling figure of a few shapes (green skin, torn clothes, arms reaching forward) on the
-/// attackable layer, so the squad's targeting finds it. One kind breaks through defences to the squad, the other
-/// only follows the squad.
+/// attackable layer, so the squad's targeting finds it. Each stands about until it turns aggressive, then goes for the
+/// squad in its own way: the common zombie bites its way through defences, the follower only trails the squad and
+/// bites, the runner charges, the bomber blows itself up. Every one drops a pickup of the content's default kind.
 /// </summary>
-public static class ZombieTemplates
+public sealed class ZombieTemplates
 {
     public const string ZombieName = "zombie";
+    public const string FollowerName = "zombie_follower";
+    public const string RunnerName = "zombie_runner";
+    public const string BomberName = "zombie_bomber";
+
+    public const float WalkSpeed = 2.2f;
+    public const float BiteDamage = 4f;
 
     private static readonly AnimationGraph graph = UnitAnimationGraph.Create(
         new AnimationParameter(ZombieMovement.JumpTrigger, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieMovement.LandTrigger, AnimationParameterKind.Trigger),
-        new AnimationParameter(ZombieAgroSequence.AggroTrigger, AnimationParameterKind.Trigger));
-    public const string FollowerName = "zombie_follower";
-
-    public const float WalkSpeed = 2.2f;
+        new AnimationParameter(ZombieAgroSequence.AggroTrigger, AnimationParameterKind.Trigger),
+        new AnimationParameter(ZombieAnimation.MovementSpeed, AnimationParameterKind.Float),
+        new AnimationParameter(ZombieAnimation.Attack, AnimationParameterKind.Trigger),
+        new AnimationParameter(ZombieAnimation.AttackId, AnimationParameterKind.Integer),
+        new AnimationParameter(ZombieAnimation.DeathId, AnimationParameterKind.Integer));
 
     private static readonly Color skin = Color.FromBytes(128, 158, 100);
-    private static readonly Color shirt = Color.FromBytes(104, 92, 72);
     private static readonly Color trousers = Color.FromBytes(58, 62, 76);
     private static readonly Color wound = Color.FromBytes(110, 40, 36);
+    private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
 
-    /// <summary>Heads for the squad and attacks the defences in its way.</summary>
-    public static Template Zombie { get; } = new(ZombieName, root => Build(root, breaksThrough: true));
+    private readonly ResourceType drop;
 
-    /// <summary>Only follows the squad.</summary>
-    public static Template Follower { get; } = new(FollowerName, root => Build(root, breaksThrough: false));
+    public ZombieTemplates(GameContent content)
+    {
+        drop = content.Resources.DefaultResourceType;
+        Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true));
+        Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false));
+        Runner = new Template(RunnerName, BuildRunner);
+        Bomber = new Template(BomberName, BuildBomber);
+        Blast = new Template("zombie_blast", BuildBlast);
+    }
 
-    private static void Build(SceneObject root, bool breaksThrough)
+    /// <summary>Heads for the squad, attacking the defences in its way, and bites.</summary>
+    public Template Zombie { get; }
+
+    /// <summary>Only follows the squad, and bites.</summary>
+    public Template Follower { get; }
+
+    /// <summary>Charges along a line it shows first, hurting whoever it runs into.</summary>
+    public Template Runner { get; }
+
+    /// <summary>Stops next to its victim, glows, and blows itself up.</summary>
+    public Template Bomber { get; }
+
+    /// <summary>The bomber's blast: it hurts the squad and the defences around it and fades away.</summary>
+    public Template Blast { get; }
+
+    private void BuildBiter(SceneObject root, bool breaksThrough)
+    {
+        var movement = BuildZombie(root, 60f, Color.FromBytes(104, 92, 72), girth: 1f);
+        var melee = root.AddComponent(new UnitMeleeFighting { agent = movement.Agent, zombieMovement = movement, attackDamage = BiteDamage, Enabled = false });
+        root.AddComponent(new ZombieAnimation { movement = movement, unitMeleeFighting = melee, attackAnimationsCount = 2, deathAnimationsCount = 2 });
+        if (breaksThrough)
+        {
+            Aggressive(root, melee, Breakthrough(root, movement));
+        }
+        else
+        {
+            Aggressive(root, melee, root.AddComponent(new ZombieFollowPlayer { movement = movement, meleeFighting = melee, Enabled = false }));
+        }
+    }
+
+    private void BuildRunner(SceneObject root)
+    {
+        var movement = BuildZombie(root, 45f, Color.FromBytes(150, 52, 48), girth: 0.9f);
+        root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
+        var lineObject = root.World.CreateObject("dash_line", root.Transform);
+        lineObject.AddComponent(new LineRenderer { Width = 0.22f, StartColor = dashLine, EndColor = dashLine.WithAlpha(0.35f), DashLength = 0.45f });
+        var line = lineObject.AddComponent(new TrajectoryRenderer { animationSpeed = 2.5f });
+        var hit = root.World.CreateObject("body_hit", root.Transform);
+        hit.AddComponent(new SphereCollider { Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
+        hit.AddComponent(new UnitBodyHit { damage = 15f, mask = Victims });
+        var finder = Finder(root, 7f);
+        var dash = root.AddComponent(new UnitDash { directionLine = line, dashDistance = 8f, Enabled = false });
+        Aggressive(root, dash, Breakthrough(root, movement), finder);
+    }
+
+    private void BuildBomber(SceneObject root)
+    {
+        var movement = BuildZombie(root, 50f, Color.FromBytes(196, 170, 60), girth: 1.3f);
+        root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
+        var finder = Finder(root, 2.2f);
+        var explosion = root.AddComponent(new UnitExplosion { unitTargetDetection = finder, explosionTemplate = Blast, Enabled = false });
+        Aggressive(root, explosion, Breakthrough(root, movement), finder);
+    }
+
+    private static void BuildBlast(SceneObject root)
+    {
+        const float radius = 3.5f;
+        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Sphere, Size = new Vector3(radius * 2f), Color = Color.FromBytes(255, 140, 50).WithAlpha(0.55f) });
+        root.AddComponent(new DeadlyExplosion { damage = 40f, radius = radius, mask = Victims });
+    }
+
+    /// <summary>What zombies hurt: the squad, and the defences they break.</summary>
+    private static int Victims => GameLayers.Mask(GameLayers.Squad) | GameLayers.Mask(GameLayers.ZombiesTargets);
+
+    /// <summary>What every zombie has: body, walk, health, roar and rage, its states and its drop.</summary>
+    private ZombieMovement BuildZombie(SceneObject root, float health, Color shirt, float girth)
     {
         root.Layer = GameLayers.Attackable;
         var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
-        var health = root.AddComponent(new UnitHealth { health = 60f });
-        var animator = UnitTemplates.Body(root, agent, health, 0.5f, BuildFigure, graph);
+        var unitHealth = root.AddComponent(new UnitHealth { health = health });
+        var animator = UnitTemplates.Body(root, 0.5f * girth, model => BuildFigure(model, shirt, girth), graph);
+        animator.SceneObject.AddComponent<ZombieBody>();
         root.AddComponent(new AgroActivator { agroSpeed = 4.5f });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
-        if (breaksThrough)
+        root.AddComponent(new ZombieSpawnResourceOnDeath { health = unitHealth, resourceType = drop });
+        root.AddComponent(new StateController
         {
-            var detector = root.AddComponent(new ZombieDetectConstructions { targetMask = GameLayers.Mask(GameLayers.ZombiesTargets) });
-            root.AddComponent(new ZombieBreaksthroughToPlayer { unitMovement = movement, detectConstructions = detector });
-        }
-        else
-        {
-            root.AddComponent(new ZombieFollowPlayer { movement = movement });
-        }
+            states =
+            [
+                new State(ZombieStates.Wandering),
+                new State(ZombieStates.Aggressive),
+                new State(ZombieStates.Dead, root.AddComponent(new ZombieCorpse { Enabled = false })),
+            ],
+        });
+        root.AddComponent<Enemy>();
+        return movement;
     }
 
-    private static void BuildFigure(SceneObject model)
+    /// <summary>What the zombie does once aggressive: these start switched off and the aggressive state switches them on.</summary>
+    private static void Aggressive(SceneObject root, params Behaviour[] components) =>
+        root.GetComponent<StateController>()!.GetState(ZombieStates.Aggressive)!.components.AddRange(components);
+
+    private static ZombieBreaksthroughToPlayer Breakthrough(SceneObject root, ZombieMovement movement)
     {
-        UnitTemplates.Part(model, "trousers", ShapeKind.Box, new Vector3(0.56f, 0.5f, 0.42f), new Vector3(0f, 0.3f, 0f), trousers);
-        UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f, 1f, 0.5f), new Vector3(0f, 0.8f, 0.02f), shirt);
+        var detector = root.AddComponent(new ZombieDetectConstructions { targetMask = GameLayers.Mask(GameLayers.ZombiesTargets), Enabled = false });
+        var brain = root.AddComponent(new ZombieBreaksthroughToPlayer { unitMovement = movement, detectConstructions = detector, Enabled = false });
+        Aggressive(root, detector);
+        return brain;
+    }
+
+    /// <summary>Looks for squad members in sight within <paramref name="radius"/>.</summary>
+    private static UnitTargetDetection Finder(SceneObject root, float radius) =>
+        root.AddComponent(new UnitTargetDetection { radius = radius, customAttackMaskEnabled = true, customAttackMask = GameLayers.Mask(GameLayers.Squad), Enabled = false });
+
+    private static void BuildFigure(SceneObject model, Color shirt, float girth)
+    {
+        UnitTemplates.Part(model, "trousers", ShapeKind.Box, new Vector3(0.56f * girth, 0.5f, 0.42f * girth), new Vector3(0f, 0.3f, 0f), trousers);
+        UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.8f, 0.02f), shirt);
         // Rips in the shirt show the skin and a wound beneath.
-        UnitTemplates.Part(model, "rip", ShapeKind.Box, new Vector3(0.26f, 0.2f, 0.06f), new Vector3(0.1f, 0.86f, 0.26f), skin);
-        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.1f, 0.08f, 0.07f), new Vector3(0.12f, 0.84f, 0.27f), wound);
-        UnitTemplates.Part(model, "hem", ShapeKind.Box, new Vector3(0.3f, 0.12f, 0.5f), new Vector3(-0.18f, 0.5f, 0.03f), skin);
+        var front = 0.25f * girth;
+        UnitTemplates.Part(model, "rip", ShapeKind.Box, new Vector3(0.26f, 0.2f, 0.06f), new Vector3(0.1f, 0.86f, front + 0.01f), skin);
+        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.1f, 0.08f, 0.07f), new Vector3(0.12f, 0.84f, front + 0.02f), wound);
+        UnitTemplates.Part(model, "hem", ShapeKind.Box, new Vector3(0.3f, 0.12f, 0.5f * girth), new Vector3(-0.18f, 0.5f, 0.03f), skin);
         Limb(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.45f, 0.1f), Rotations.Euler(18f, 0f, -12f));
         // Arms reach forward at shoulder height, one drooping a little.
-        Limb(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(-0.3f, 1.08f, 0.32f), Rotations.Euler(4f, 0f, 0f));
-        Limb(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(0.3f, 1f, 0.32f), Rotations.Euler(14f, 0f, 0f));
+        var shoulder = 0.3f * girth;
+        Limb(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(-shoulder, 1.08f, 0.32f), Rotations.Euler(4f, 0f, 0f));
+        Limb(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(shoulder, 1f, 0.32f), Rotations.Euler(14f, 0f, 0f));
     }
 
     private static void Limb(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Quaternion pose) =>

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Scene;
+using Holdout.Game.Common;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.UI;
+using Holdout.Game.Zombies.Aggro;
+
+namespace Holdout.Game.Zombies.Enemies;
+
+/// <summary>
+/// A zombie's life through its state controller: it wanders until it is hit, the squad comes within
+/// <see cref="AggroDistance"/>, or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
+/// zombie stops, greys out and lies as a corpse until it sinks away; nothing leaves the dead state.
+/// </summary>
+public sealed class Enemy : Behaviour
+{
+    public const float AggroDistance = 6f;
+
+    /// <summary>Chance in percent that a zombie sent to attack roars first.</summary>
+    public const float RoarChance = 30f;
+
+    private const float GreyOutTime = 0.5f;
+
+    public SubjectId wanderingState = ZombieStates.Wandering;
+
+    public SubjectId aggressiveState = ZombieStates.Aggressive;
+
+    public SubjectId deadState = ZombieStates.Dead;
+
+    private StateController stateController = null!;
+    private ZombieAgroSequence? zombieAgroSequence;
+    private UnitHealth health = null!;
+    private UnitMovement movement = null!;
+    private NavAgent agent = null!;
+    private Collider collider = null!;
+    private ZombieBody? body;
+    private Squad? squad;
+    private Action becomeAggressive = null!;
+
+    public bool IsDead => stateController.CurrentStateId == deadState;
+
+    /// <summary>Attack now, or, three times in ten, after a roar.</summary>
+    public void GoAggressive()
+    {
+        if (zombieAgroSequence != null && World.Random.Range(0f, 100f) < RoarChance)
+        {
+            zombieAgroSequence.Play(becomeAggressive);
+        }
+        else
+        {
+            BecomeAggressive();
+        }
+    }
+
+    /// <summary>A wandering zombie that is not already roaring goes aggressive; any other is left as it is.</summary>
+    public void StartAggro()
+    {
+        if (stateController.CurrentStateId == wanderingState && zombieAgroSequence is not { IsPlaying: true })
+        {
+            GoAggressive();
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        stateController = GetComponent<StateController>()!;
+        zombieAgroSequence = GetComponent<ZombieAgroSequence>();
+        health = GetComponent<UnitHealth>()!;
+        movement = GetComponent<UnitMovement>()!;
+        agent = GetComponent<NavAgent>()!;
+        collider = GetComponent<Collider>()!;
+        body = GetComponentInChildren<ZombieBody>(includeInactive: true);
+        becomeAggressive = BecomeAggressive;
+    }
+
+    protected override void OnStart()
+    {
+        if (stateController.CurrentStateId != aggressiveState)
+        {
+            stateController.ToState(wanderingState);
+        }
+
+        health.OnDead += Died;
+        health.OnDamage += Damaged;
+        squad = Squad.Instance;
+    }
+
+    protected override void OnActivate() => SetBodyEnabled(true);
+
+    protected override void OnDeactivate() => SetBodyEnabled(false);
+
+    protected override void OnFrame()
+    {
+        if (squad != null && !squad.IsDestroyed && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < AggroDistance * AggroDistance)
+        {
+            StartAggro();
+        }
+    }
+
+    private void SetBodyEnabled(bool enabled)
+    {
+        agent.Enabled = enabled;
+        collider.Enabled = enabled;
+    }
+
+    // A roar cut short by death never completes, but a late call must not raise the dead either.
+    private void BecomeAggressive()
+    {
+        if (!IsDead)
+        {
+            stateController.ToState(aggressiveState);
+        }
+    }
+
+    private void Damaged(DamageTakenInfo info) => StartAggro();
+
+    private void Died(EventMessage<Empty> message)
+    {
+        stateController.ToState(deadState);
+        movement.StopMoving();
+        // Switched off too, so a jump or climb under way does not carry the corpse on.
+        movement.Enabled = false;
+        SetBodyEnabled(false);
+        body?.GreyOut(GreyOutTime);
+    }
+}
