@@ -6,6 +6,8 @@ using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
+using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;
@@ -63,11 +65,39 @@ public static class RaidSceneBuilder
         var squad = BuildSquad(world, templates, start);
         var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content)));
         PlaceWorkingPoints(level);
-        var rig = FollowCameraRig.Build(world, start);
-        rig.SetTarget(squad.Transform, 0.1f, null);
-        var panel = JoystickCanvas.Build(world);
-        panel.Receiver = squad;
+        FollowCameraRig.Build(world, start);
+        JoystickCanvas.Build(world);
+        BuildFlow(world, layout, templates);
         return squad;
+    }
+
+    public const string EscapePoint = "escape";
+
+    /// <summary>
+    /// The objects that run the raid: timers, the revive, the escape car, the level and, last, the gameplay controller
+    /// that finds them all when it is created.
+    /// </summary>
+    private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates)
+    {
+        var flow = world.CreateObject("RaidFlow");
+
+        // Built switched off, so that every part is created before any is activated and each finds the others.
+        flow.SetActive(false);
+        flow.AddComponent<TimerController>();
+        flow.AddComponent(new UnitTemplateLibrary { templates = templates });
+        flow.AddComponent(new ReviveController { mainSurvivor = templates.MainSurvivor, pickupSurvivor = templates.Survivor, bombTemplate = BombTemplate.Bomb });
+        if (layout.TryGetPoint(EscapePoint, out var escape))
+        {
+            EscapeCar.Build(world, escape);
+        }
+        else
+        {
+            world.Log.Error($"Level {layout.Name} has no point \"{EscapePoint}\"; the raid has no escape.");
+        }
+
+        flow.AddComponent<Level>();
+        flow.AddComponent<GameplayController>();
+        flow.SetActive(true);
     }
 
     /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, and loot.</summary>
