@@ -29,9 +29,9 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
 
     public int StatesConpleted { get; private set; }
 
-    public void NextRaid() => LoadNext(raidLevelService, raidLevelCollection);
+    public void NextRaid() => LoadNext(raidLevelCollection);
 
-    public void NextState() => LoadNext(campaignLevelService, campaignLevelCollection);
+    public void NextState() => LoadNext(campaignLevelCollection);
 
     public void ToBase()
     {
@@ -81,10 +81,12 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
         AnalyticsService.Instance.Unsubscribe(campaignLevelService);
     }
 
-    private void LoadNext(LevelService service, LevelCollection collection)
+    // The service's position follows the completed count only when it is got again, so a raid finished in this
+    // scene is behind it by then.
+    private void LoadNext(LevelCollection collection)
     {
         World.Tweens.KillAll();
-        var info = service.CurrentSequenceInfo;
+        var info = LevelService.Get(collection).CurrentSequenceInfo;
         World.Scenes.Load(collection.GetPack(info.pack).GetLevelName(info.levelInPack));
     }
 }
