@@ -11,6 +11,8 @@ public static class LevelPalette
         "dirt" => Color.FromBytes(150, 128, 96),
         "roof" => Color.FromBytes(120, 112, 108),
         "concrete" => Color.FromBytes(150, 150, 146),
+        "ramp" => Color.FromBytes(168, 164, 156),
+        "stairs" => Color.FromBytes(158, 150, 140),
         _ => Color.FromBytes(96, 100, 104),
     };
 

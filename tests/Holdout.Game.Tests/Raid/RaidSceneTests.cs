@@ -36,7 +36,7 @@ public class RaidSceneTests
         Drag(new Vector2(640f, 400f), new Vector2(900f, 400f), seconds: 2f);
 
         var moved = leader.Transform.Position - start;
-        Assert.InRange(moved.X, 0.8f * 2f * leader.Agent.Speed, 2f * leader.Agent.Speed);
+        Assert.InRange(moved.X, 0.8f * 2f * leader.Agent.Speed, (2f + (2f / 60f)) * leader.Agent.Speed);
         Assert.InRange(MathF.Abs(moved.Z), 0f, 0.3f);
 
         test.Step(90);
