@@ -21,6 +21,7 @@ internal static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineOptions.Usage);
+            Console.WriteLine(SceneNames());
             return 0;
         }
 
@@ -66,6 +67,15 @@ internal static class Program
         host.Step(options.Frames ?? 600);
         Finish(world, options);
         return 0;
+    }
+
+    /// <summary>The names <c>--scene</c> takes, from the same registrations a run makes.</summary>
+    private static string SceneNames()
+    {
+        var world = new EngineWorld(new EngineWorldOptions());
+        world.Scenes.Register(SandboxScene.Definition);
+        GameScenes.RegisterAll(world.Scenes);
+        return $"Scenes for --scene: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";
     }
 
     private static InputReplay LoadReplay(EngineWorld world, string path)
