@@ -151,7 +151,7 @@ public sealed class UnitTemplates
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
-        root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
+        root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
     }
 
