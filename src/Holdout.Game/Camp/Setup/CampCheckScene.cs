@@ -142,7 +142,7 @@ public static class CampCheckScene
         var label = Label(world, "WorkshopLabel", WorkshopPosition, 3.6f);
         // Paying for the next level waits for the character to leave the zone, which nothing else would tell a player.
         label.describe = () => upgradable.NeedToExitZone
-            ? $"Workshop level {upgradable.Level + 1}: {StepOutHint}"
+            ? $"Workshop level {upgradable.Level + 1}\n{StepOutHint}"
             : Describe("Workshop level " + (upgradable.Level + 1), upgradable.ResourcesSpent, upgradable.Cost);
         upgradable.OnUpdateResourcesSpend += label.Refresh;
         zone.OnVolumeExitEvent += _ => label.Refresh();
@@ -164,7 +164,10 @@ public static class CampCheckScene
         return labelObject.AddComponent(new CheckLabel { text = text });
     }
 
-    /// <summary>"Name  wood 10/40  money 0/30", or "Name built" without a payment; a stock line when there is no price.</summary>
+    /// <summary>
+    /// "Name" over "wood 10/40  money 0/30" (two short lines fit a portrait window), or "Name built" without a payment;
+    /// a stock line when there is no price.
+    /// </summary>
     private static string Describe(string title, ResourcesInfo? received, ResourcesInfo? price)
     {
         if (received == null)
@@ -172,10 +175,10 @@ public static class CampCheckScene
             return title + " built";
         }
 
-        var text = new StringBuilder(title);
+        var text = new StringBuilder(title).Append('\n');
         foreach (var slot in received.Slots)
         {
-            text.Append("  ").Append(slot.type.saveId).Append(' ').Append(slot.count);
+            text.Append(text[^1] == '\n' ? string.Empty : "  ").Append(slot.type.saveId).Append(' ').Append(slot.count);
             if (price != null && price.IdsByTypes.TryGetValue(slot.type, out var needed))
             {
                 text.Append('/').Append(needed.count);
