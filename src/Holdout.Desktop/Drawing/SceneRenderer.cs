@@ -84,10 +84,18 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A label's centre moved just enough that the whole label shows (a narrow portrait window cut them off).</summary>
+    /// <summary>
+    /// A label over a point in the window, moved just enough that the whole label shows (a narrow portrait window cut
+    /// them off); one over a point outside stays there, out of sight.
+    /// </summary>
     private Vector2 KeptOnScreen(WorldText label, Vector2 centre, Vector2 screen)
     {
         const float margin = 6f;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
+        {
+            return centre;
+        }
+
         var half = (text.Measure(label.Text, label.FontSize) * 0.5f) + new Vector2(margin);
         return new Vector2(Clamp(centre.X, half.X, screen.X - half.X), Clamp(centre.Y, half.Y, screen.Y - half.Y));
     }

@@ -1,5 +1,6 @@
 using Holdout.Desktop.Drawing;
 using Holdout.Engine.Hosting;
+using Holdout.Engine.Input;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Raylib_cs;
@@ -51,47 +52,48 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         var contents = new SceneContents();
         var ui = new UIRenderer(text, sprites);
         var input = new InputMapper();
+        var pacer = new FramePacer(input);
+        // The host's own view of the devices: Esc, F3 and the pause buttons, which work while the game gets no input.
+        var hostInput = new InputState();
         var timings = new FrameTimings();
         var pause = new PauseOverlay(text);
         var debug = new DebugOverlay(text) { Visible = developer };
         debug.Add(new StatsDebugLayer(timings, contents, ui));
         debug.Add(new PhysicsDebugLayer());
         debug.Add(new NavigationDebugLayer());
-        var targetFrameRate = int.MinValue;
         var frame = 0;
 
+        // The pacer keeps the frame rate, polling the devices while it waits.
+        SetTargetFPS(0);
         while (!WindowShouldClose() && !pause.QuitRequested)
         {
-            if (world.Clock.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = world.Clock.TargetFrameRate;
-                SetTargetFPS(Math.Max(0, targetFrameRate));
-            }
-
             world.Screen.Width = GetScreenWidth();
             world.Screen.Height = GetScreenHeight();
-            if (IsKeyPressed(KeyboardKey.Escape))
+            input.Feed(hostInput);
+            hostInput.BeginFrame();
+            if (hostInput.WasKeyPressed(Key.Escape))
             {
                 pause.Toggle(world.Clock);
             }
 
-            if (developer && IsKeyPressed(KeyboardKey.F3))
+            if (developer && hostInput.WasKeyPressed(Key.F3))
             {
                 debug.Visible = !debug.Visible;
             }
 
+            var feedsGame = replay == null && !pause.Paused && IsWindowFocused();
             if (replay != null)
             {
                 // A scripted run replaces the mouse and keyboard entirely.
                 replay.Apply(world);
             }
-            else if (pause.Paused || !IsWindowFocused())
+            else if (feedsGame)
             {
-                world.Input.ReleaseAll();
+                input.Feed(world.Input);
             }
             else
             {
-                input.Feed(world.Input);
+                world.Input.ReleaseAll();
             }
 
             var delta = GetFrameTime();
@@ -105,12 +107,12 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             timings.BeginSection();
             if (last && screenshot != null)
             {
-                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, timings));
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, hostInput, timings));
             }
             else
             {
                 BeginDrawing();
-                DrawFrame(scene, contents, ui, debug, pause, timings);
+                DrawFrame(scene, contents, ui, debug, pause, hostInput, timings);
                 EndDrawing();
             }
 
@@ -118,11 +120,13 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             {
                 break;
             }
+
+            pacer.WaitForNextFrame(world.Clock.TargetFrameRate, hostInput, feedsGame ? world.Input : null);
         }
     }
 
     /// <summary>Draws everything; the draw time stops before Raylib waits for the next frame.</summary>
-    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, FrameTimings timings)
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, InputState hostInput, FrameTimings timings)
     {
         var camera = Camera.FindActive(world);
         ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
@@ -134,7 +138,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
 
         ui.Draw(world);
         debug.Draw2D(world);
-        pause.Draw(world.Clock);
+        pause.Draw(world.Clock, hostInput);
         timings.EndDraw();
     }
 
