@@ -13,8 +13,6 @@ namespace Holdout.Game.Raid.Units;
 /// </summary>
 public sealed class SurvivorAI : Behaviour
 {
-    private const float FacingDegrees = 15f;
-
     public Transform modelPivot = null!;
 
     public NavAgent navMeshAgent = null!;
@@ -33,15 +31,6 @@ public sealed class SurvivorAI : Behaviour
             return;
         }
 
-        var toTarget = target.Position - modelPivot.Position;
-        var direction = new Vector3(toTarget.X, 0f, toTarget.Z);
-        if (direction.LengthSquared() < 1e-6f)
-        {
-            return;
-        }
-
-        direction = Vector3.Normalize(direction);
-        modelPivot.Rotation = Rotations.RotateTowards(modelPivot.Rotation, Rotations.LookRotation(direction), maxDegrees);
-        unitShooting.AllowShooting = MathUtil.Angle(modelPivot.Forward, direction) < FacingDegrees;
+        PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
     }
 }
