@@ -21,7 +21,13 @@ internal static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineOptions.Usage);
-            Console.WriteLine(SceneNames());
+            Console.WriteLine($"Scenes for --scene: {string.Join(", ", SceneNames())}");
+            return 0;
+        }
+
+        if (options.ListScenes)
+        {
+            ListScenes();
             return 0;
         }
 
@@ -69,13 +75,21 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The names <c>--scene</c> takes, from the same registrations a run makes.</summary>
-    private static string SceneNames()
+    /// <summary>The names <c>--scene</c> takes, from the same registrations a run makes. CI runs each listed scene, so a new scene is covered as soon as it is registered.</summary>
+    private static IEnumerable<string> SceneNames()
     {
-        var world = new EngineWorld(new EngineWorldOptions());
-        world.Scenes.Register(SandboxScene.Definition);
-        GameScenes.RegisterAll(world.Scenes);
-        return $"Scenes for --scene: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";
+        var scenes = new EngineWorld().Scenes;
+        scenes.Register(SandboxScene.Definition);
+        GameScenes.RegisterAll(scenes);
+        return scenes.Names.Order(StringComparer.Ordinal);
+    }
+
+    private static void ListScenes()
+    {
+        foreach (var name in SceneNames())
+        {
+            Console.WriteLine(name);
+        }
     }
 
     private static InputReplay LoadReplay(EngineWorld world, string path)
