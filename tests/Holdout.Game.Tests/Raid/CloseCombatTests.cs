@@ -55,6 +55,21 @@ public class CloseCombatTests
         Assert.InRange(Vector3.Distance(member.Transform.Position, new Vector3(2f, 0f, 0f)), 0f, 0.5f);
     }
 
+    // Regression: a member whose work place was given up (its finder lost it) kept walking there and stood there.
+    [Fact]
+    public void AMemberWalkingToAWorkPlaceItNoLongerHasComesBackToItsSlot()
+    {
+        squad.Member(Vector3.Zero);
+        var member = squad.Member(new Vector3(2f, 0f, 0f));
+        squad.Start();
+
+        member.MoveTo(new Vector3(2f, 0f, -4f));
+        squad.Test.Step(100);
+
+        Assert.False(member.goToDestination);
+        Assert.InRange(Vector3.Distance(member.Transform.Position, new Vector3(2f, 0f, 0f)), 0f, 0.5f);
+    }
+
     private Vector3 Squad(int slot) => Holdout.Game.Raid.Squads.Squad.GetPosition(slot, squad.Squad.unitRadius);
 
     private SceneObject Spawn(Template template, Vector3 position)

@@ -383,7 +383,8 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
     }
 
     // A member with no work whose straight way to its slot is blocked (a crate, a car wreck) walks a path around it
-    // instead of pushing into it, and steers straight again once the way is clear.
+    // instead of pushing into it, and steers straight again once the way is clear. A walk still under way when the
+    // work is gone (to a work place given up) ends the same way, so the member does not stand there forever.
     private void Detour(UnitMovement member, Vector3 slot, InteractivePointDetection? detection)
     {
         var detouring = detours.Contains(member);
@@ -402,7 +403,7 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
                 detours.Add(member);
             }
         }
-        else if (detouring)
+        else if (detouring || member is SurvivorMovement { goToDestination: true })
         {
             detours.Remove(member);
             member.StopMoving();
