@@ -20,6 +20,7 @@ public sealed class AutoplaySettings
     public float fightPatience;
     public float backOffTime;
     public float patience;
+    public float stuckTime;
     public float clickCooldown;
     public float dragRadius;
     public List<string> preferredButtons = [];

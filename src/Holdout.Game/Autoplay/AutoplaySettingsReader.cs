@@ -13,7 +13,7 @@ public static class AutoplaySettingsReader
     {
         root.AllowOnly(
             "thinkInterval", "sightRadius", "gatherReach", "pickupReach", "rescueReach", "escapeReach", "rescueWeight", "pickupWeight",
-            "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience",
+            "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience", "stuckTime",
             "clickCooldown", "dragRadius", "preferredButtons", "ignoredButtons");
         return new AutoplaySettings
         {
@@ -34,6 +34,7 @@ public static class AutoplaySettingsReader
             fightPatience = root.Float("fightPatience", 0.5f),
             backOffTime = root.Float("backOffTime", 0.1f),
             patience = root.Float("patience", 1f),
+            stuckTime = root.Float("stuckTime", 0.5f),
             clickCooldown = root.Float("clickCooldown", 0f),
             dragRadius = root.Float("dragRadius", 0.01f),
             preferredButtons = Labels(root, "preferredButtons"),

@@ -15,9 +15,14 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
     // A closer thing of the same sort takes over only when it is this much nearer.
     private const float SwitchRatio = 0.6f;
 
+    // Coming this much closer to a goal counts as getting on.
+    private const float Progress = 1f;
+
     private readonly HashSet<SceneObject> givenUp = [];
     private Goal current = Goal.Idle;
     private float goalSince;
+    private float closest = float.PositiveInfinity;
+    private float closestSince;
     private float lastClick = float.NegativeInfinity;
     private float fightProgress;
     private int zombiesInSight;
@@ -30,7 +35,8 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
         var next = Decide(sight, now);
         if (!next.SameAs(current))
         {
-            goalSince = now;
+            goalSince = closestSince = now;
+            closest = float.PositiveInfinity;
         }
 
         if (next.Kind == GoalKind.Click)
@@ -84,12 +90,31 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
             return Fight(sight, now, near, fight);
         }
 
-        if (current.Target != null && current.Moves && now - goalSince > settings.patience)
+        if (current.Target != null && IsGivenUp(sight, now))
         {
             givenUp.Add(current.Target);
         }
 
         return Collect(sight);
+    }
+
+    // A thing is given up when it takes too long, or when the leader has come no closer to it for a while (a wall,
+    // a ledge the joystick cannot climb).
+    private bool IsGivenUp(Sight sight, float now)
+    {
+        if (current.Kind is not (GoalKind.Rescue or GoalKind.Pickup or GoalKind.Gather))
+        {
+            return false;
+        }
+
+        var distance = Sight.GroundDistance(sight.LeaderPosition, current.Position);
+        if (distance < closest - Progress)
+        {
+            closest = distance;
+            closestSince = now;
+        }
+
+        return now - goalSince > settings.patience || (distance > current.Reach + Progress && now - closestSince > settings.stuckTime);
     }
 
     // Standing still makes sense while the squad shoots zombies down; a fight that kills none for a while is a
