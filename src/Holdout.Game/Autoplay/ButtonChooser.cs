@@ -2,7 +2,7 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Picks the button a player would press on a screen: the first preferred label (in the settings' order) that a
-/// button's label starts with, else the largest button whose label is not ignored.
+/// button's label starts with, else the largest button; a button whose label starts with an ignored one, never.
 /// </summary>
 public static class ButtonChooser
 {
@@ -12,7 +12,7 @@ public static class ButtonChooser
         {
             foreach (var button in buttons)
             {
-                if (Matches(button.Label, preferred))
+                if (Matches(button.Label, preferred) && !IsIgnored(button.Label, settings))
                 {
                     chosen = button;
                     return true;

@@ -88,6 +88,7 @@ public class MindTests
     [InlineData("Continue", "Watch ad")]
     [InlineData("Claim x2", "No thanks")]
     [InlineData("Double", "Pause")]
+    [InlineData("Watch ad", "Close (no reward)")]
     public void OfTheButtonsOnAScreenItClicksThePreferredOneAtItsScreenPosition(string main, string other)
     {
         var clicks = new List<string>();
