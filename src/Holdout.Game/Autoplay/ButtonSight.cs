@@ -5,11 +5,13 @@ using Holdout.Engine.UI;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// Finds the buttons a player could press now: interactable, and the topmost thing under their centre (so a button
-/// hidden under a screen or faded out does not count), each with the text drawn on it.
+/// Finds the buttons a player could press now: interactable, mostly opaque, and the topmost thing under their centre
+/// (so a button hidden under a screen does not count), each with the text drawn on it.
 /// </summary>
 internal sealed class ButtonSight
 {
+    private const float VisibleAlpha = 0.5f;
+
     private readonly List<Button> found = [];
     private readonly List<Text> labels = [];
     private readonly Vector2[] corners = new Vector2[4];
@@ -26,7 +28,8 @@ internal sealed class ButtonSight
         world.FindAll(found);
         foreach (var button in found)
         {
-            if (!button.IsInteractable || button.GetComponent<RectTransform>() is not { } rect)
+            // A screen still fading in is not there yet for a player.
+            if (!button.IsInteractable || CanvasGroup.AlphaOf(button.SceneObject) < VisibleAlpha || button.GetComponent<RectTransform>() is not { } rect)
             {
                 continue;
             }

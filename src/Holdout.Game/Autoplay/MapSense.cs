@@ -10,6 +10,7 @@ namespace Holdout.Game.Autoplay;
 public sealed class MapSense(NavigationWorld navigation)
 {
     private const float CornerPassed = 0.5f;
+    private const float OnGround = 0.5f;
 
     private readonly NavPath path = new();
 
@@ -35,7 +36,8 @@ public sealed class MapSense(NavigationWorld navigation)
 
     /// <summary>There is a whole way to <paramref name="to"/> no longer than <paramref name="maxLength"/>.</summary>
     public bool IsOpen(Vector3 from, Vector3 to, float maxLength) =>
-        navigation.Grid != null
+        // Ground the map shows as built over or walled off is not worth a search.
+        navigation.SamplePosition(to, OnGround, out _)
         && navigation.CalculatePath(from, to, path)
         && path.Status == NavPathStatus.Complete
         && path.Length <= maxLength;
