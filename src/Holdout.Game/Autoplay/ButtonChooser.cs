@@ -1,18 +1,21 @@
+using Holdout.Engine.Scene;
+
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Picks the button a player would press on a screen: the first preferred label (in the settings' order) that a
-/// button's label starts with, else the largest button; a button whose label starts with an ignored one, never.
+/// button's label starts with, else the largest button; a button whose label starts with an ignored one, or one
+/// given up, never.
 /// </summary>
 public static class ButtonChooser
 {
-    public static bool TryPick(List<SeenButton> buttons, AutoplaySettings settings, out SeenButton chosen)
+    public static bool TryPick(List<SeenButton> buttons, AutoplaySettings settings, HashSet<SceneObject> givenUp, out SeenButton chosen)
     {
         foreach (var preferred in settings.preferredButtons)
         {
             foreach (var button in buttons)
             {
-                if (Matches(button.Label, preferred) && !IsIgnored(button.Label, settings))
+                if (Matches(button.Label, preferred) && !IsIgnored(button.Label, settings) && !givenUp.Contains(button.Button.SceneObject))
                 {
                     chosen = button;
                     return true;
@@ -24,7 +27,7 @@ public static class ButtonChooser
         var found = false;
         foreach (var button in buttons)
         {
-            if (!IsIgnored(button.Label, settings) && (!found || button.Area > chosen.Area))
+            if (!IsIgnored(button.Label, settings) && !givenUp.Contains(button.Button.SceneObject) && (!found || button.Area > chosen.Area))
             {
                 chosen = button;
                 found = true;

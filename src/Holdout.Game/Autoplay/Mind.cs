@@ -15,6 +15,8 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
     // A closer thing of the same sort takes over only when it is this much nearer.
     private const float SwitchRatio = 0.6f;
 
+    private const int MaxClicks = 3;
+
     // Coming this much closer to a goal counts as getting on.
     private const float Progress = 1f;
 
@@ -24,6 +26,8 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
     private float closest = float.PositiveInfinity;
     private float closestSince;
     private float lastClick = float.NegativeInfinity;
+    private SceneObject? clicked;
+    private int clicks;
     private float fightProgress;
     private int zombiesInSight;
     private float backOffUntil = float.NegativeInfinity;
@@ -54,16 +58,30 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
         givenUp.Clear();
         current = Goal.Idle;
         lastClick = float.NegativeInfinity;
+        clicked = null;
         backOffUntil = float.NegativeInfinity;
     }
 
     private Goal Decide(Sight sight, float now)
     {
-        if (ButtonChooser.TryPick(sight.Buttons, settings, out var button))
+        if (ButtonChooser.TryPick(sight.Buttons, settings, givenUp, out var button))
         {
-            return now - lastClick >= settings.clickCooldown
-                ? new Goal(GoalKind.Click, button.Button.SceneObject, new Vector3(button.WindowPosition, 0f), 0f, Label: button.Label)
-                : Goal.Idle;
+            if (now - lastClick < settings.clickCooldown)
+            {
+                return Goal.Idle;
+            }
+
+            // A button that stays after a few clicks is part of the HUD, or does nothing: leave it be.
+            if (button.Button.SceneObject == clicked && clicks >= MaxClicks)
+            {
+                givenUp.Add(clicked);
+            }
+            else
+            {
+                clicks = button.Button.SceneObject == clicked ? clicks + 1 : 1;
+                clicked = button.Button.SceneObject;
+                return new Goal(GoalKind.Click, clicked, new Vector3(button.WindowPosition, 0f), 0f, Label: button.Label);
+            }
         }
 
         if (sight.Leader == null)

@@ -104,6 +104,20 @@ public class MindTests
         Assert.Equal(GoalKind.Idle, game.Player.Goal.Kind);
     }
 
+    [Fact]
+    public void AButtonThatStaysAfterThreeClicksIsLeftAloneAndThePlayGoesOn()
+    {
+        var clicks = new List<string>();
+        var canvas = game.World.CreateObject("hud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
+        Button(canvas, "Offer", new Vector2(500f, 300f), new Vector2(120f, 60f), clicks, closes: false);
+        Spot(new Vector3(0f, 0f, 10f));
+
+        game.Play(6f);
+
+        Assert.Equal(["Offer", "Offer", "Offer"], clicks);
+        Assert.Equal(GoalKind.Gather, game.Player.Goal.Kind);
+    }
+
     private ResourceSpot Spot(Vector3 position)
     {
         var spot = game.World.CreateObject("spot");
@@ -113,7 +127,7 @@ public class MindTests
         return spot.AddComponent<ResourceSpot>();
     }
 
-    private void Button(Canvas canvas, string label, Vector2 position, Vector2 size, List<string> clicks)
+    private void Button(Canvas canvas, string label, Vector2 position, Vector2 size, List<string> clicks, bool closes = true)
     {
         var buttonObject = game.World.CreateObject(label, canvas.Transform);
         var rect = RectTransform.Of(buttonObject);
@@ -123,7 +137,7 @@ public class MindTests
         buttonObject.AddComponent<Button>().OnClick += () =>
         {
             clicks.Add(label);
-            canvas.SceneObject.SetActive(false);
+            canvas.SceneObject.SetActive(!closes);
         };
         var text = game.World.CreateObject("label", buttonObject.Transform);
         RectTransform.Of(text).Stretch();
