@@ -60,21 +60,21 @@ public sealed class Autoplayer
         if (now >= nextThink)
         {
             nextThink = now + settings.thinkInterval;
-            Think(now);
+            Think(target, now);
         }
 
         Hands.Feed(target.Input, new Vector2(target.Screen.Width, target.Screen.Height));
     }
 
-    private void Think(float now)
+    private void Think(EngineWorld target, float now)
     {
-        var sight = eyes.Look(world);
+        var sight = eyes.Look(target);
         var goal = mind.Choose(sight, now);
         if (!goal.SameAs(logged))
         {
             logged = goal;
             standing = false;
-            world.Log.Info($"autoplay: goal {goal.Describe()}");
+            target.Log.Info($"autoplay: goal {goal.Describe()}");
         }
 
         if (goal.Kind == GoalKind.Click)
