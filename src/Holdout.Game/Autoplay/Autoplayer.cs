@@ -20,6 +20,7 @@ public sealed class Autoplayer
     private readonly Eyes eyes;
     private readonly Mind mind;
     private readonly MapSense map;
+    private readonly Hands hands;
     private float nextThink;
     private bool standing;
     private Goal logged = Goal.Idle;
@@ -31,11 +32,9 @@ public sealed class Autoplayer
         eyes = new Eyes(SightCatalog.Raid(), settings.sightRadius);
         map = new MapSense(world.Navigation);
         mind = new Mind(settings, map);
-        Hands = new Hands(settings.dragRadius);
+        hands = new Hands(settings.dragRadius);
         world.Scenes.SceneLoaded += _ => NewScene();
     }
-
-    public Hands Hands { get; }
 
     public Goal Goal => mind.Current;
 
@@ -63,7 +62,7 @@ public sealed class Autoplayer
             Think(target, now);
         }
 
-        Hands.Feed(target.Input, new Vector2(target.Screen.Width, target.Screen.Height));
+        hands.Feed(target.Input, new Vector2(target.Screen.Width, target.Screen.Height));
     }
 
     private void Think(EngineWorld target, float now)
@@ -79,7 +78,7 @@ public sealed class Autoplayer
 
         if (goal.Kind == GoalKind.Click)
         {
-            Hands.Click(new Vector2(goal.Position.X, goal.Position.Y));
+            hands.Click(new Vector2(goal.Position.X, goal.Position.Y));
         }
         else if (goal.Moves && sight.Leader != null)
         {
@@ -87,7 +86,7 @@ public sealed class Autoplayer
         }
         else
         {
-            Hands.Lift();
+            hands.Lift();
         }
     }
 
@@ -97,7 +96,7 @@ public sealed class Autoplayer
         standing = distance <= goal.Reach || (standing && distance <= goal.Reach + StandSlack);
         if (standing)
         {
-            Hands.Lift();
+            hands.Lift();
             return;
         }
 
@@ -112,25 +111,25 @@ public sealed class Autoplayer
 
         if (direction.LengthSquared() < 1e-6f)
         {
-            Hands.Lift();
+            hands.Lift();
             return;
         }
 
         var screen = sight.Camera != null ? ScreenSteering.Direction(sight.Camera, sight.LeaderPosition, Vector3.Normalize(direction), sight.ScreenSize) : Vector2.Zero;
         if (screen != Vector2.Zero)
         {
-            Hands.Drag(screen);
+            hands.Drag(screen);
         }
         else
         {
-            Hands.Arrows(new Vector2(direction.X, direction.Z));
+            hands.Arrows(new Vector2(direction.X, direction.Z));
         }
     }
 
     private void NewScene()
     {
         mind.Forget();
-        Hands.ReleaseAll(world.Input);
+        hands.ReleaseAll(world.Input);
         logged = Goal.Idle;
         standing = false;
     }
