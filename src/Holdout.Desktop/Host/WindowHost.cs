@@ -1,5 +1,4 @@
 using Holdout.Desktop.Drawing;
-using Holdout.Engine.Hosting;
 using Holdout.Engine.Input;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
@@ -13,7 +12,7 @@ namespace Holdout.Desktop.Host;
 /// the world, then the 3D pass, the UI canvases and the overlays. With a frame limit it stops after that
 /// many frames, and can write the last one to a PNG (drawn into a texture, so it works under Xvfb).
 /// </summary>
-internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, InputReplay? replay)
+internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, Action<EngineWorld>? scriptedInput)
 {
     private bool screenshotFailed;
 
@@ -81,11 +80,11 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
                 debug.Visible = !debug.Visible;
             }
 
-            var feedsGame = replay == null && !pause.Paused && IsWindowFocused();
-            if (replay != null)
+            var feedsGame = scriptedInput == null && !pause.Paused && IsWindowFocused();
+            if (scriptedInput != null)
             {
-                // A scripted run replaces the mouse and keyboard entirely.
-                replay.Apply(world);
+                // A scripted run (a replay, the code player) replaces the mouse and keyboard entirely.
+                scriptedInput(world);
             }
             else if (feedsGame)
             {
