@@ -18,8 +18,12 @@ public class RaidLevelTests
     // How close the squad must get to a survivor, a spot or a drop; spots stand on cells their own obstacle carves.
     private const float Reach = 2f;
 
+    // Zombies wandering from the start give the squad this much room to form up.
+    private const float WanderersClearOfStart = 12f;
+
+    // Zombies come out of spawn points and wander off from their places, so those must lie on the squad's ground too.
     private static readonly string[] Destinations =
-        ["survivor", LootTemplates.WoodPile, LootTemplates.ScrapMetal, LootTemplates.FoodCrate, LootTemplates.LooseResource, LootTemplates.StarsChestName];
+        ["survivor", LootTemplates.WoodPile, LootTemplates.ScrapMetal, LootTemplates.FoodCrate, LootTemplates.LooseResource, LootTemplates.StarsChestName, "zombie_spawn_point", "wandering_zombie"];
 
     [Theory]
     [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
@@ -34,7 +38,7 @@ public class RaidLevelTests
 
     [Theory]
     [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
-    public void EverySurvivorLootSpotChestAndTheEscapeCanBeReachedFromTheSquadStart(string level)
+    public void EverySurvivorLootSpotChestZombiePlaceAndTheEscapeCanBeReachedFromTheSquadStart(string level)
     {
         var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
         var navigation = Built(level).World.Navigation;
@@ -47,6 +51,18 @@ public class RaidLevelTests
             .Select(target => $"{target.Template} at {target.Position}").ToList();
 
         Assert.Empty(unreachable);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
+    public void NoZombieWandersNearTheSquadStart(string level)
+    {
+        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
+        Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out var start));
+
+        var near = layout.Objects.Where(placed => placed.Template == "wandering_zombie" && Vector3.Distance(placed.Position, start) < WanderersClearOfStart);
+
+        Assert.Empty(near.Select(placed => placed.Position));
     }
 
     private static GameTestWorld Built(string level)
