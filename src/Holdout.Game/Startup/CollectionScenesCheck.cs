@@ -32,7 +32,7 @@ public static class CollectionScenesCheck
 
                 if (PendingScenes.Contains(level.ScenePath))
                 {
-                    log.Warning($"Level collection '{collection.id}': scene '{level.ScenePath}' is not made yet and cannot be opened.");
+                    log.Info($"Level collection '{collection.id}': scene '{level.ScenePath}' is not made yet and cannot be opened.");
                 }
                 else
                 {

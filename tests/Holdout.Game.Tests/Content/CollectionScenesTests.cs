@@ -17,7 +17,7 @@ public class CollectionScenesTests
 
         var named = GameContent.Shipped.Levels.Raid.packs.Concat(GameContent.Shipped.Levels.Campaign.packs).SelectMany(pack => pack.levels).Select(level => level.ScenePath);
         Assert.All(named.Except(CollectionScenesCheck.PendingScenes), name => Assert.True(test.World.Scenes.Has(name), name));
-        Assert.All(CollectionScenesCheck.PendingScenes, name => Assert.True(test.Log.Contains($"scene '{name}' is not made yet", LogSeverity.Warning), name));
+        Assert.All(CollectionScenesCheck.PendingScenes, name => Assert.True(test.Log.Contains($"scene '{name}' is not made yet", LogSeverity.Info), name));
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class CollectionScenesTests
 
         Assert.Equal(passes, CollectionScenesCheck.Run(scenes, new LevelCollectionsContent(raid, Collection("campaign", "raid_city_1")), test.World.Log));
 
-        Assert.Equal(logged == null ? [] : [logged], test.Log.Entries.Where(entry => entry.Severity != LogSeverity.Info).Select(entry => entry.Message));
+        Assert.Equal(logged == null ? [] : [logged], test.Log.Messages().Where(message => message.StartsWith("Level collection", StringComparison.Ordinal)));
     }
 
     private static LevelCollection Collection(string id, params string[] scenes)
