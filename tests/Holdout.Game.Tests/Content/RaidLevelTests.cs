@@ -25,15 +25,17 @@ public class RaidLevelTests
     private static readonly string[] Destinations =
         ["survivor", LootTemplates.WoodPile, LootTemplates.ScrapMetal, LootTemplates.FoodCrate, LootTemplates.LooseResource, LootTemplates.StarsChestName, "zombie_spawn_point", "wandering_zombie"];
 
+    /// <summary>The error lines of a log but those of a level skipping a pending template.</summary>
+    public static IEnumerable<string> ErrorsButPendingTemplates(MemoryLogSink log) =>
+        log.Messages(LogSeverity.Error).Where(message => !PendingTemplates.Any(t => message.Contains($"no template named '{t}'", StringComparison.Ordinal)));
+
     [Theory]
     [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
     public void EveryLevelBuildsWithNoErrorButItsPendingTemplates(string level)
     {
         var test = Built(level);
 
-        var errors = test.Log.Messages(LogSeverity.Error).Where(message => !PendingTemplates.Any(t => message.Contains($"no template named '{t}'", StringComparison.Ordinal)));
-
-        Assert.Empty(errors);
+        Assert.Empty(ErrorsButPendingTemplates(test.Log));
     }
 
     [Theory]
