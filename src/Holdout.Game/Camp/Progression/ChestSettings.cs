@@ -1,0 +1,12 @@
+using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Economy.Resources;
+
+namespace Holdout.Game.Camp.Progression;
+
+/// <summary>One reward chest of an HQ level: its look and what it holds.</summary>
+public sealed class ChestSettings
+{
+    public ChestInfo chestInfo = new();
+
+    public ResourcesInfo resourcesInfo = new();
+}

@@ -1,0 +1,7 @@
+using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Rewards;
+
+namespace Holdout.Game.Content;
+
+/// <summary>The HQ's levels (index = level counted from 0) and the free-resources offers per kind.</summary>
+public sealed record ProgressionContent(IReadOnlyList<LevelProgressionSettings> Levels, IReadOnlyList<ResourceRewardProgressionSettings> ResourceRewards);
