@@ -1,6 +1,7 @@
 using System.Collections;
 using Holdout.Engine.Routines;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Economy;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
@@ -49,6 +50,7 @@ public sealed class LevelProgressionController : SingletonComponent<LevelProgres
 
         resources.AddResources(chests[index].resourcesInfo);
         resources.UpdateResources();
+        CampSquad.Instance?.MoveSurvivors();
     }
 
     /// <summary>Opens the kinds of the current level (a kind already open is skipped).</summary>
@@ -80,6 +82,7 @@ public sealed class LevelProgressionController : SingletonComponent<LevelProgres
         }
 
         hq.OnLevelUp += OnLevelUp;
+        hq.OnRewardOpened += OnRewardOpened;
     }
 
     protected override void OnStart()
@@ -94,6 +97,7 @@ public sealed class LevelProgressionController : SingletonComponent<LevelProgres
         if (hq != null)
         {
             hq.OnLevelUp -= OnLevelUp;
+            hq.OnRewardOpened -= OnRewardOpened;
         }
     }
 
@@ -107,7 +111,12 @@ public sealed class LevelProgressionController : SingletonComponent<LevelProgres
                 unlockableBuildings.Add(site);
             }
         }
+
+        // The walking survivors stop and dance while the level-up is presented.
+        CampSquad.Instance?.StopSurvivors();
     }
+
+    private void OnRewardOpened(int chest) => CampSquad.Instance?.StopSurvivors();
 
     private IEnumerator Unlock()
     {
@@ -135,5 +144,6 @@ public sealed class LevelProgressionController : SingletonComponent<LevelProgres
         }
 
         input?.EnableInput();
+        CampSquad.Instance?.MoveSurvivors();
     }
 }
