@@ -10,7 +10,7 @@ internal static class ProgressionContentReader
 
     public static ProgressionContent Read(ContentNode root, ContentIndex<ResourceType> kinds)
     {
-        root.AllowOnly("levels", "resourceRewards");
+        root.AllowOnly("levels", "campaignHQLevel", "resourceRewards");
         var levels = new List<LevelProgressionSettings>();
         foreach (var item in root.Items("levels", allowEmpty: false))
         {
@@ -23,7 +23,14 @@ internal static class ProgressionContentReader
             });
         }
 
-        return new ProgressionContent(levels, ReadRewards(root.Items("resourceRewards", allowEmpty: true), kinds));
+        var gates = new List<int>();
+        foreach (var gate in root.Items("campaignHQLevel", allowEmpty: false))
+        {
+            var level = gate.AsInt(0);
+            gates.Add(level < levels.Count ? level : throw gate.Error($"is {level}, but the HQ has only {levels.Count} levels (0 to {levels.Count - 1})"));
+        }
+
+        return new ProgressionContent(levels, gates, ReadRewards(root.Items("resourceRewards", allowEmpty: true), kinds));
     }
 
     private static List<ChestSettings> ReadChests(List<ContentNode> items, ContentIndex<ResourceType> kinds)
