@@ -1,5 +1,4 @@
-using Holdout.Game.Camp.Progression;
-using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Economy.Progression;
 
 namespace Holdout.Game.Content;
 

@@ -1,5 +1,4 @@
-using Holdout.Game.Camp.Progression;
-using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Economy.Progression;
 using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Content;

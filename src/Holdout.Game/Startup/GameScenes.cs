@@ -1,12 +1,13 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
-using Holdout.Game.Camp.Setup;
+using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
-using Holdout.Game.UI.Showcase;
+using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Startup;

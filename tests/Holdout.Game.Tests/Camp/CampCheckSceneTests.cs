@@ -1,5 +1,5 @@
 using Holdout.Game.Camp.Building;
-using Holdout.Game.Camp.Setup;
+using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Startup;

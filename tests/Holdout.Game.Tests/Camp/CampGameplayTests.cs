@@ -8,6 +8,7 @@ using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
+using Holdout.Game.Economy.Progression;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
 

@@ -3,6 +3,7 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Progression;
+using Holdout.Game.Economy.Progression;
 
 namespace Holdout.Game.Tests.Camp;
 

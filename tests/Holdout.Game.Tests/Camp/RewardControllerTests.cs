@@ -1,4 +1,5 @@
 using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Economy.Progression;
 using Holdout.Game.Tests.Economy;
 
 namespace Holdout.Game.Tests.Camp;

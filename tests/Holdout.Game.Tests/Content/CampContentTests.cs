@@ -2,7 +2,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Progression;
-using Holdout.Game.Camp.Setup;
+using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Content;
 

@@ -12,7 +12,7 @@ public class LevelContentTests
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultFolder, LevelLayoutReader.Folder), "*.json"))
         {
             // The camp shares the layout format but has its own catalog and checks.
-            if (Path.GetFileNameWithoutExtension(file) != Holdout.Game.Camp.Setup.CampScene.Name)
+            if (Path.GetFileNameWithoutExtension(file) != Holdout.Game.Startup.Scenes.CampScene.Name)
             {
                 data.Add(Path.GetFileNameWithoutExtension(file));
             }

@@ -3,6 +3,7 @@ using Holdout.Engine.Routines;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Economy;
+using Holdout.Game.Economy.Progression;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Services.Cameras;

@@ -1,3 +1,4 @@
+using Holdout.Game.Economy.Progression;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 

@@ -1,7 +1,6 @@
-using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Economy.Resources;
 
-namespace Holdout.Game.Camp.Progression;
+namespace Holdout.Game.Economy.Progression;
 
 /// <summary>One reward chest of an HQ level: its look and what it holds.</summary>
 public sealed class ChestSettings

@@ -1,6 +1,6 @@
 using Holdout.Game.Economy.Resources;
 
-namespace Holdout.Game.Camp.Progression;
+namespace Holdout.Game.Economy.Progression;
 
 /// <summary>One HQ level: the points to leave it, its chests in opening order and the kinds it opens when reached.</summary>
 public sealed class LevelProgressionSettings

@@ -4,6 +4,7 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
@@ -13,7 +14,7 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 
-namespace Holdout.Game.Camp.Setup;
+namespace Holdout.Game.Checks.CampCheck;
 
 /// <summary>
 /// A small camp to check building and upgrading by eye: the camp character on open ground, two construction sites

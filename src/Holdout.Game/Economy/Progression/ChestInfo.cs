@@ -1,4 +1,4 @@
-namespace Holdout.Game.Camp.Rewards;
+namespace Holdout.Game.Economy.Progression;
 
 /// <summary>How a reward chest looks: its closed and its open sprite.</summary>
 public sealed class ChestInfo

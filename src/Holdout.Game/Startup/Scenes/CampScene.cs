@@ -8,6 +8,7 @@ using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI;
 using Holdout.Game.Common;
@@ -22,7 +23,7 @@ using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Numbers;
 using Color = Holdout.Engine.Rendering.Color;
 
-namespace Holdout.Game.Camp.Setup;
+namespace Holdout.Game.Startup.Scenes;
 
 /// <summary>
 /// Builds the camp from its layout file: the player's economy, the yard with the HQ, the sites and zones, the

@@ -1,6 +1,6 @@
 using Holdout.Game.Economy.Resources;
 
-namespace Holdout.Game.Camp.Rewards;
+namespace Holdout.Game.Economy.Progression;
 
 /// <summary>How much of one kind the free-resources offer gives, growing with each time it was taken.</summary>
 public sealed class ResourceRewardProgressionSettings
