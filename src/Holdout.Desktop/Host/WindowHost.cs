@@ -1,5 +1,4 @@
 using Holdout.Desktop.Drawing;
-using Holdout.Engine.Hosting;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Raylib_cs;
@@ -12,7 +11,7 @@ namespace Holdout.Desktop.Host;
 /// the world, then the 3D pass, the UI canvases and the overlays. With a frame limit it stops after that
 /// many frames, and can write the last one to a PNG (drawn into a texture, so it works under Xvfb).
 /// </summary>
-internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, InputReplay? replay)
+internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, Action<EngineWorld>? scriptedInput)
 {
     private bool screenshotFailed;
 
@@ -80,10 +79,10 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
                 debug.Visible = !debug.Visible;
             }
 
-            if (replay != null)
+            if (scriptedInput != null)
             {
-                // A scripted run replaces the mouse and keyboard entirely.
-                replay.Apply(world);
+                // A scripted run (a replay, the code player) replaces the mouse and keyboard entirely.
+                scriptedInput(world);
             }
             else if (pause.Paused || !IsWindowFocused())
             {
