@@ -1,12 +1,14 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Base;
+using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
-using Holdout.Game.UI.Showcase;
+using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Startup;
@@ -19,16 +21,20 @@ public static class GameScenes
     /// <summary>Just the player's economy (stock, global stats, cards), for headless checks of the stored settings.</summary>
     public const string Economy = "economy";
 
-    /// <summary>The first raid level; the game opens on it until the camp and its boot flow exist.</summary>
+    /// <summary>The first raid level, where the very first start goes.</summary>
     public const string FirstRaid = "raid_outskirts_1";
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // Until the camp exists, booting goes straight to the first raid.
-        scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
+        // The very first start opens the first raid (the tutorial raid's place until it exists), every later one the camp.
+        scenes.Register(new SceneDefinition(Boot, static world => world.CreateObject(nameof(BaseLoader)).AddComponent(new BaseLoader
+        {
+            baseLevel = new SceneReference(CampScene.Name),
+            tutorialLevel = new SceneReference(FirstRaid),
+        })));
+        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false);
         RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
@@ -36,16 +42,16 @@ public static class GameScenes
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
     }
 
-    // Every level of a collection that has its file is a scene; the others wait for theirs.
+    // Every level of a collection whose level file exists opens by its name; a campaign one as a defence mission.
     private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign)
     {
         foreach (var pack in collection.packs)
         {
             foreach (var level in pack.levels)
             {
-                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level)))
+                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level.ScenePath)))
                 {
-                    scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, campaign));
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, GameContent.Shipped, GameContent.DefaultFolder, campaign));
                 }
             }
         }

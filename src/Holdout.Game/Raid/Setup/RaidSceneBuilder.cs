@@ -1,6 +1,5 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
@@ -21,7 +20,6 @@ using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
-using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Raid.Setup;
 
@@ -72,7 +70,7 @@ public static class RaidSceneBuilder
         }
 
         world.CreateObject("NoiseController").AddComponent<NoiseController>();
-        BuildNumbers(world);
+        NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content);
         var squad = BuildSquad(world, templates, start);
         BuildHordes(world, layout, content.Raid);
@@ -94,14 +92,21 @@ public static class RaidSceneBuilder
         {
             if (placed.Template == RaidObjectTemplates.RaidSettingsName)
             {
-                defaults = defaults.With(placed.Settings);
+                var settings = placed.Settings;
+                defaults = new RaidTuning(
+                    settings.Int("hordeSize", defaults.HordeSize),
+                    settings.Float("comingTime", defaults.ComingTime),
+                    settings.Float("timeBeforeFinalWaves", defaults.TimeBeforeFinalWaves),
+                    settings.Float("finalWavesRate", defaults.FinalWavesRate),
+                    settings.Int("finalWavesHordeSize", defaults.FinalWavesHordeSize));
             }
         }
 
         return defaults;
     }
 
-    private static void BuildLevelController(EngineWorld world, GameContent content) =>
+    /// <summary>The level controller that moves between the camp and the raids, for every scene that has one.</summary>
+    public static void BuildLevelController(EngineWorld world, GameContent content) =>
         world.CreateObject(nameof(ZombiesLevelController)).AddComponent(new ZombiesLevelController
         {
             raidLevelCollection = content.Levels.Raid,
@@ -124,9 +129,9 @@ public static class RaidSceneBuilder
         var crowd = raid.Crowd;
         world.CreateObject(nameof(HordeController)).AddComponent(new HordeController
         {
-            flocking = crowd.Flocking,
-            alignment = crowd.Alignment,
-            avoidance = crowd.Avoidance,
+            flocking = Force(crowd.Flocking),
+            alignment = Force(crowd.Alignment),
+            avoidance = Force(crowd.Avoidance),
             alignmentAlternative = crowd.AlignmentAlternative,
             correctSpeed = crowd.CorrectSpeed,
             step = crowd.Step,
@@ -134,6 +139,8 @@ public static class RaidSceneBuilder
             end = max + margin,
         });
     }
+
+    private static HordeMovementSettings Force(CrowdForce force) => new(force.Active, force.Distance, force.Power);
 
     // The helicopter flies off to the level's exit point, or straight ahead out of sight when the level names none.
     private static void PlaceHelicopterExit(EngineWorld world, LevelLayout layout, HelicopterTuning tuning)
@@ -218,18 +225,6 @@ public static class RaidSceneBuilder
         {
             point.GenerateWorkingPoints();
         }
-    }
-
-    /// <summary>The floating numbers that loot pops over the level.</summary>
-    private static void BuildNumbers(EngineWorld world)
-    {
-        var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        RectTransform.Of(world.CreateObject("Numbers", canvas.Transform)).Stretch().SceneObject.AddComponent(new UINumbers
-        {
-            textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
-            imageTemplate = NumberTemplates.Icon(Color.White, 28f),
-            scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.2f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
-        });
     }
 
     private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)
