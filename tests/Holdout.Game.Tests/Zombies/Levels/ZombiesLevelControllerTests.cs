@@ -54,6 +54,11 @@ public class ZombiesLevelControllerTests
         ZombiesLevelController.Instance!.ToBase();
         test.Step();
         Assert.Equal("camp", test.World.Scenes.ActiveSceneName);
+
+        // Each scene's controller hands the services to analytics only while it lives: one start, one report.
+        analytics.Events.Clear();
+        ZombiesLevelController.Instance!.RaidStarted();
+        Assert.Equal(["level_start"], analytics.Lines("mobile").Select(l => l.Split(' ')[0]));
     }
 
     [Fact]
