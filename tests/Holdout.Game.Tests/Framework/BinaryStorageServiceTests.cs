@@ -81,6 +81,8 @@ public sealed class BinaryStorageServiceTests : IDisposable
             { "unknown value type 'System.Uri'", unknownType },
             { "does not fit", hugeCount },
             { "unsupported version 9", [.. "HDSV"u8, 9, 0, 0, 0, 0] },
+            { "a text length is malformed", [.. Header(1), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF] },
+            { "a text length is negative", [.. Header(1), 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. "int"u8] },
         };
     }
 
