@@ -10,7 +10,7 @@ namespace Holdout.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
