@@ -25,6 +25,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            ListScenes();
+            return 0;
+        }
+
         if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
             Console.Error.WriteLine($"Holdout: {problem}.");
@@ -80,6 +86,18 @@ internal static class Program
         var host = new HeadlessHost(world) { BeforeFrame = replay == null ? null : replay.Apply };
         host.Step(options.Frames ?? 600);
         return Finish(world, options) ? 0 : 2;
+    }
+
+    // CI runs each listed scene, so a new scene is covered as soon as it is registered.
+    private static void ListScenes()
+    {
+        var scenes = new EngineWorld().Scenes;
+        scenes.Register(SandboxScene.Definition);
+        GameScenes.RegisterAll(scenes);
+        foreach (var name in scenes.Names.Order(StringComparer.Ordinal))
+        {
+            Console.WriteLine(name);
+        }
     }
 
     /// <summary>The replay, or null (with one line) when the file cannot be read.</summary>
