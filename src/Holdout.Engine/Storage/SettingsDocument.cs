@@ -63,7 +63,7 @@ internal static class SettingsDocument
                 {
                     case IntsMember: ReadSection(member.Value, IntsMember, result, ReadInt); break;
                     case StringsMember: ReadSection(member.Value, StringsMember, result, ReadString); break;
-                    case ChecksumMember when member.Value.ValueKind == JsonValueKind.String: checksum = member.Value.GetString(); break;
+                    case ChecksumMember when TextOf(member.Value) is { } text: checksum = text; break;
                     case ChecksumMember: result.Problems.Add("\"checksum\" is not a text"); break;
                     case { } name: result.Problems.Add($"unknown member \"{name}\" at the top level"); break;
                     default: result.Problems.Add($"top-level member {index} has a name that is not valid UTF-8"); break;
@@ -127,14 +127,30 @@ internal static class SettingsDocument
             return $"is {KindOf(value)}, not a text";
         }
 
+        if (TextOf(value) is not { } text)
+        {
+            return "is not valid UTF-8 text";
+        }
+
+        result.Strings[key] = text;
+        return null;
+    }
+
+    /// <summary>The text of a string value, or null for another kind or bytes that are not UTF-8.</summary>
+    private static string? TextOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+
         try
         {
-            result.Strings[key] = value.GetString()!;
-            return null;
+            return value.GetString();
         }
         catch (InvalidOperationException)
         {
-            return "is not valid UTF-8 text";
+            return null;
         }
     }
 

@@ -42,7 +42,9 @@ public sealed class DamagedSettingsTests : IDisposable
         { "a number under strings", Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane", "bad": 3}}"""), "strings \"bad\" is the number 3, not a text" },
         { "a key twice", Bytes("""{"ints": {"level": 4, "bad": 1}, "strings": {"name": "Kane", "bad": "x"}}"""), "\"bad\" appears twice" },
         { "a misspelt section", Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane"}, "strinsg": {"bad": "x"}}"""), "unknown member \"strinsg\" at the top level" },
-        { "a section that is not an object", Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane"}, "checksum": 7}"""), "\"checksum\" is not a text" },
+        { "a checksum that is not a text", Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane"}, "checksum": 7}"""), "\"checksum\" is not a text" },
+        { "a checksum that is not UTF-8", [.. Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane"}, "checksum": "sha256:"""), 0xFF, .. Bytes("\"}")], "\"checksum\" is not a text" },
+        { "a section that is not an object", Bytes("""{"ints": {"level": 4}, "strings": {"name": "Kane"}, "strings": []}"""), "\"strings\" is not an object; its entries are lost" },
     };
 
     [Theory]
