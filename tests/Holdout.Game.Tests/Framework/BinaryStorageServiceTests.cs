@@ -103,6 +103,35 @@ public sealed class BinaryStorageServiceTests : IDisposable
         Assert.Equal(0, storage.LoadValue<int>(1));
     }
 
+    // Every cut and every single changed byte of a real file: either it still reads, or it is the one refusal.
+    [Fact]
+    public void NoCutOrChangedByteEndsInAnythingButTheRefusal()
+    {
+        var (_, storage) = Fresh();
+        storage.AddValue("a value", 3);
+        storage.AddValue(7, 4);
+        storage.AddValue(new Loot("wood", 40), 5);
+        storage.Save();
+        var valid = File.ReadAllBytes(FilePath);
+        var damaged = new List<byte[]>();
+        for (var i = 0; i < valid.Length; i++)
+        {
+            damaged.Add(valid[..i]);
+            foreach (var flip in (byte[])[0x01, 0x80, 0xFF])
+            {
+                var copy = (byte[])valid.Clone();
+                copy[i] ^= flip;
+                damaged.Add(copy);
+            }
+        }
+
+        foreach (var bytes in damaged)
+        {
+            var failure = Record.Exception(() => StorageFile.Read(bytes, storage.ValueTypes));
+            Assert.True(failure is null or InvalidDataException, failure?.ToString());
+        }
+    }
+
     [Fact]
     public void AValueOfAnUnregisteredTypeFailsTheSaveAndLeavesThePreviousFile()
     {
