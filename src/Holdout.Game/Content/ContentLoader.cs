@@ -24,6 +24,7 @@ public static class ContentLoader
         return new GameContent(resources, statTypes, cards, levels);
     }
 
-    private static T Read<T>(string folder, string file, Func<ContentNode, T> read) =>
+    /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>
+    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read) =>
         ContentFile.Read(Path.Combine(folder, file), file, folder, read);
 }

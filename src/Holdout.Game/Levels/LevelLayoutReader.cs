@@ -44,10 +44,16 @@ public static class LevelLayoutReader
 
     private static GroundArea ReadGround(ContentNode node)
     {
-        node.AllowOnly("name", "center", "size", "yaw", "surface");
+        node.AllowOnly("name", "center", "size", "yaw", "surface", "rise");
         var size = node.Vector2("size");
         CheckSize(node, size.X, size.Y);
-        return new GroundArea(node.String("name"), Position(node, "center"), size, node.OptionalFloat("yaw", 0f), node.Has("surface") ? node.Id("surface") : "street");
+        var rise = node.OptionalFloat("rise", 0f);
+        if (MathF.Abs(rise) > size.Y)
+        {
+            throw node.Required("rise").Error($"is {rise}; a slope may rise at most its length ({size.Y})");
+        }
+
+        return new GroundArea(node.String("name"), Position(node, "center"), size, node.OptionalFloat("yaw", 0f), node.Has("surface") ? node.Id("surface") : "street", rise);
     }
 
     private static ObstacleLayout ReadObstacle(ContentNode node)

@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
+using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Showcase;
@@ -26,9 +27,24 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        RegisterRaidLevels(scenes, GameContent.Shipped, GameContent.DefaultFolder);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+    }
+
+    // Every raid of the collection whose level file exists opens by its name.
+    private static void RegisterRaidLevels(SceneManager scenes, GameContent content, string contentFolder)
+    {
+        foreach (var pack in content.Levels.Raid.packs)
+        {
+            foreach (var level in pack.levels)
+            {
+                if (File.Exists(LevelLayoutReader.PathOf(contentFolder, level.ScenePath)))
+                {
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, content, contentFolder));
+                }
+            }
+        }
     }
 }
