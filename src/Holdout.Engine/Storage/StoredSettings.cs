@@ -74,20 +74,30 @@ public sealed class StoredSettings : IFrameSystem
 
     public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var value) ? value : defaultValue;
 
-    /// <summary>Sets an integer; a text under the same key is replaced.</summary>
+    /// <summary>Sets an integer; a text under the same key is replaced. Setting the value already held changes nothing.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (ints.TryGetValue(key, out var held) && held == value)
+        {
+            return;
+        }
+
         strings.Remove(key);
         ints[key] = value;
         IsDirty = true;
     }
 
-    /// <summary>Sets a text; an integer under the same key is replaced.</summary>
+    /// <summary>Sets a text; an integer under the same key is replaced. Setting the text already held changes nothing.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        if (strings.TryGetValue(key, out var held) && held == value)
+        {
+            return;
+        }
+
         ints.Remove(key);
         strings[key] = value;
         IsDirty = true;
@@ -111,12 +121,16 @@ public sealed class StoredSettings : IFrameSystem
     /// <summary>
     /// Asks for the changes to reach the disk soon: at once when the last write is a <see cref="SaveInterval"/> old,
     /// else when it will be (checked every frame), so a stream of changes writes about once a second. Call it after
-    /// every completed action that changes progress.
+    /// every completed action that changes progress; without a change since the last write it writes nothing, so
+    /// the next change is not held back by a write that was not needed.
     /// </summary>
     public void RequestSave()
     {
-        savePending = true;
-        SaveIfDue();
+        savePending = IsDirty;
+        if (savePending)
+        {
+            SaveIfDue();
+        }
     }
 
     /// <summary>Writes a requested save whose time has come.</summary>

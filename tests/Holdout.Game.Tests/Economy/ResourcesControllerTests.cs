@@ -1,5 +1,7 @@
 using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
+using Holdout.Engine.Storage;
+using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Tests.Economy;
 
@@ -166,10 +168,17 @@ public class ResourcesControllerTests
     public void AChangeReachesTheDiskAtOnceAndAStreamOfChangesAtMostOnceASecond()
     {
         using var data = new TempDataFolder();
+        var earlierRun = new StoredSettings(data.Path, new PlatformLog(static () => 0), new ManualWallClock(DateTime.UnixEpoch));
+        foreach (var kind in new[] { economy.money, economy.wood, economy.metal })
+        {
+            earlierRun.SetString(ResourcesController.RESOURCE_PREFS + kind.saveId, "{\"count\":0,\"opened\":true}");
+        }
+
+        earlierRun.Save();
         var test = new GameTestWorld(dataFolder: data.Path);
         var stock = economy.AddStock(test.World);
-        test.WallClock.Advance(TimeSpan.FromSeconds(5));
 
+        // Loading wrote back only what was there, which is not a change: the first payment goes to disk at once.
         stock.AddResources(economy.wood, 1);
         stock.UpdateResources();
         Assert.Equal("{\"count\":1,\"opened\":true}", data.StoredOnDisk("M_Resource_wood"));
