@@ -11,7 +11,7 @@ public static class ContentLoader
 {
     /// <summary>Every content file the loader reads, in the order it reads them.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File];
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File];
 
     public static GameContent Load(string folder)
     {
@@ -21,7 +21,8 @@ public static class ContentLoader
         var statTypes = Read(folder, StatsContentReader.File, root => StatsContentReader.Read(root, kinds, stats));
         var cards = Read(folder, CardsContentReader.File, root => CardsContentReader.Read(root, stats));
         var levels = Read(folder, LevelCollectionsContentReader.File, LevelCollectionsContentReader.Read);
-        return new GameContent(resources, statTypes, cards, levels);
+        var progression = Read(folder, ProgressionContentReader.File, root => ProgressionContentReader.Read(root, kinds));
+        return new GameContent(resources, statTypes, cards, levels, progression);
     }
 
     /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>
