@@ -35,6 +35,7 @@ public sealed class LevelUpScreen : Behaviour
     private HQBuilding? hq;
     private InputPanel? inputPanel;
     private float a;
+    private bool closing = true;
     private Tween sequence;
 
     private int ResourcesCount => levelProgressionController?.CurrentLevelProgression.unlockResources.Count ?? 0;
@@ -44,6 +45,7 @@ public sealed class LevelUpScreen : Behaviour
     public void ShowScreen(int level)
     {
         SceneObject.SetActive(true);
+        closing = false;
         inputPanel?.DisableInput();
         UIPop.Collapse(header.Transform, newLevelLabel.Transform, continueButton.Transform);
         lvlText.Value = "LEVEL " + ((hq?.Level ?? level) + 1);
@@ -53,8 +55,15 @@ public sealed class LevelUpScreen : Behaviour
         Present();
     }
 
+    /// <summary>Continue: the presentation closes, then the unlock visit starts. A second press does nothing.</summary>
     public void CloseScreen()
     {
+        if (closing)
+        {
+            return;
+        }
+
+        closing = true;
         inputPanel?.EnableInput();
         sequence.Kill();
         sequence = World.Tweens.Sequence()

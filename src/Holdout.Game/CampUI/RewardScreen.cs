@@ -43,6 +43,7 @@ public sealed class RewardScreen : Behaviour
     private int resourcesCount;
     private InputPanel? inputPanel;
     private float a;
+    private bool claimed = true;
     private Tween sequence;
 
     public void OpenChest(int index)
@@ -56,6 +57,7 @@ public sealed class RewardScreen : Behaviour
         }
 
         inputPanel?.DisableInput();
+        claimed = false;
         UIPop.Collapse(VFX.Transform, chest.Transform, rewardText.Transform, claimButton.Transform);
         (chestInfo, resInfo) = (chests[index].chestInfo, chests[index].resourcesInfo);
         resourcesCount = resInfo.Slots.Count;
@@ -76,9 +78,15 @@ public sealed class RewardScreen : Behaviour
         PlayOpening();
     }
 
-    /// <summary>The claim: the chest's contents go to the stock, then the screen closes.</summary>
+    /// <summary>The claim: the chest's contents go to the stock, then the screen closes. A second press pays nothing.</summary>
     public void CloseScreen()
     {
+        if (claimed)
+        {
+            return;
+        }
+
+        claimed = true;
         sequence.Kill();
         LevelProgressionController.Instance?.AddChestResources();
         sequence = World.Tweens.Sequence()
