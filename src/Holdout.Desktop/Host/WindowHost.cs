@@ -70,7 +70,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
 
             world.Screen.Width = GetScreenWidth();
             world.Screen.Height = GetScreenHeight();
-            if (IsKeyPressed(KeyboardKey.Escape))
+            if (IsKeyPressed(KeyboardKey.Escape) && (pause.Paused || !world.Input.GameTakesEscape))
             {
                 pause.Toggle(world.Clock);
             }

@@ -32,6 +32,12 @@ public sealed class InputState
     private Vector2 rawPointerPosition;
     private Vector2 rawGamepadStick;
 
+    /// <summary>
+    /// Set by the game while a shown screen answers Esc itself (its alternative button), so the host does not
+    /// take that press for its pause.
+    /// </summary>
+    public bool GameTakesEscape { get; set; }
+
     /// <summary>True while the key is held.</summary>
     public bool IsKeyDown(Key key) => held[(int)key];
 

@@ -10,6 +10,7 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
@@ -21,8 +22,8 @@ namespace Holdout.Game.Raid.Setup;
 
 /// <summary>
 /// Builds a raid scene from its level file: the level, the player's economy, the noise gauge, the floating numbers,
-/// the squad (the leader and four survivors at the level's "squad_start"), the camera rig that follows it and the
-/// joystick that steers it.
+/// the squad (the leader and four survivors at the level's "squad_start"), the camera rig that follows it, the
+/// joystick that steers it and the HUD with the raid's screens.
 /// </summary>
 public static class RaidSceneBuilder
 {
@@ -67,7 +68,8 @@ public static class RaidSceneBuilder
         PlaceWorkingPoints(level);
         FollowCameraRig.Build(world, start);
         JoystickCanvas.Build(world);
-        BuildFlow(world, layout, templates);
+        BuildFlow(world, layout, templates, content);
+        RaidHudBuilder.Build(world, squad.SceneObject, world.Scenes.Has(RaidExit.DefaultCampScene));
         return squad;
     }
 
@@ -77,7 +79,7 @@ public static class RaidSceneBuilder
     /// The objects that run the raid: timers, the revive, the escape car, the level and, last, the gameplay controller
     /// that finds them all when it is created.
     /// </summary>
-    private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates)
+    private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, GameContent content)
     {
         var flow = world.CreateObject("RaidFlow");
 
@@ -95,6 +97,7 @@ public static class RaidSceneBuilder
             world.Log.Error($"Level {layout.Name} has no point \"{EscapePoint}\"; the raid has no escape.");
         }
 
+        flow.AddComponent(new RaidExit { raidLevelCollection = content.Levels.Raid });
         flow.AddComponent<Level>();
         flow.AddComponent<GameplayController>();
         flow.SetActive(true);

@@ -14,6 +14,8 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.RaidUI;
+using Holdout.Game.RaidUI.Setup;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -113,6 +115,8 @@ public sealed class UnitTemplates
         var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
         var movement = root.AddComponent(new SurvivorMovement { agent = agent });
         var health = root.AddComponent<UnitHealth>();
+        root.AddComponent(new UnitHealthBar { uiHealthBarId = RaidHudLooks.SquadHealthBar });
+        root.AddComponent<TextOnDamage>();
         var detection = root.AddComponent<UnitTargetDetection>();
         var finder = root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();

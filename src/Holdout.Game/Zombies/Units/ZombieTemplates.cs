@@ -1,4 +1,3 @@
-using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
@@ -10,12 +9,15 @@ using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.RaidUI.Setup;
+using Holdout.Game.RaidUI;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Movement;
 using Holdout.Game.Zombies.Targets;
+using System.Numerics;
 
 namespace Holdout.Game.Zombies.Units;
 
@@ -132,6 +134,8 @@ public sealed class ZombieTemplates
         var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
+        root.AddComponent(new UnitHealthBar { uiHealthBarId = RaidHudLooks.ZombieHealthBar });
+        root.AddComponent<TextOnDamage>();
         var animator = UnitTemplates.Body(root, 0.5f * girth, model => BuildFigure(model, shirt, girth), graph);
         animator.SceneObject.AddComponent<ZombieBody>();
         root.AddComponent(new AgroActivator { agroSpeed = 4.5f });

@@ -1,0 +1,47 @@
+using Holdout.Engine.Input;
+using Holdout.Engine.Scene;
+using Holdout.Engine.UI;
+
+namespace Holdout.Game.UI.Screens;
+
+/// <summary>
+/// A screen's keyboard: Enter presses the first of its main buttons on show, Esc the first of its alternatives.
+/// A button counts once it has popped in and while it can be pressed. While the screen has alternatives the
+/// game keeps Esc for itself, so the host does not pause on it.
+/// </summary>
+public sealed class ScreenKeys : Behaviour
+{
+    public List<Button> mainButtons = [];
+
+    public List<Button> alternativeButtons = [];
+
+    protected override void OnActivate() => World.Input.GameTakesEscape = alternativeButtons.Count > 0;
+
+    protected override void OnDeactivate() => World.Input.GameTakesEscape = false;
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (input.WasKeyPressed(Key.Enter))
+        {
+            Shown(mainButtons)?.Click();
+        }
+        else if (input.WasKeyPressed(Key.Escape))
+        {
+            Shown(alternativeButtons)?.Click();
+        }
+    }
+
+    private static Button? Shown(List<Button> buttons)
+    {
+        foreach (var button in buttons)
+        {
+            if (button.IsInteractable && button.Transform.LocalScale.X > 0.5f)
+            {
+                return button;
+            }
+        }
+
+        return null;
+    }
+}
