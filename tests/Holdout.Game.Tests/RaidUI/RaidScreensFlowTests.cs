@@ -1,0 +1,117 @@
+using Holdout.Engine.Input;
+using Holdout.Game.Economy.Cards;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Raid.Flow;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.RaidUI;
+using Holdout.Game.Startup;
+
+namespace Holdout.Game.Tests.RaidUI;
+
+/// <summary>The end of a raid as the player meets it: the screens it shows, the ads it asks for, and what is kept.</summary>
+public class RaidScreensFlowTests
+{
+    [Fact]
+    public void AFallenLeaderIsOfferedTheReviveTheWatchedAdBringsTheSquadBackAndASecondFallEndsInTheFailedScreen()
+    {
+        using var raid = new RaidScreensFixture();
+        Assert.IsType<InGameUI>(raid.Shown);
+
+        raid.KillLeader();
+        Assert.IsType<ReviveScreen>(raid.Shown);
+        raid.Test.Host.StepSeconds(1f);
+        raid.Press(Key.Enter);
+        raid.WatchAd();
+        raid.Test.Step();
+
+        Assert.IsType<InGameUI>(raid.Shown);
+        Assert.Equal(5, raid.Squad.units.Count);
+        Assert.False(raid.Squad.units[0].GetComponent<UnitHealth>()!.IsDead);
+        Assert.False(ReviveController.Instance!.ReviveOption);
+
+        raid.KillLeader();
+        Assert.IsType<FailedUI>(raid.Shown);
+        var failed = (FailedUI)raid.Shown!;
+        raid.Test.Host.StepSeconds(1.5f);
+        raid.Tap(failed.toBaseButton.SceneObject);
+        raid.Test.Step();
+
+        // No camp yet: the failed raid is played again, from a fresh scene.
+        Assert.Equal(GameScenes.FirstRaid, raid.World.Scenes.ActiveSceneName);
+        Assert.IsType<InGameUI>(raid.Shown);
+        Assert.Equal(0, raid.World.Settings.GetInt("G_CurrentLevel_raids"));
+    }
+
+    [Fact]
+    public void ARewardedAdClosedEarlyGivesNoReviveAndTheCountdownWaitsForAnotherPress()
+    {
+        using var raid = new RaidScreensFixture();
+        raid.KillLeader();
+        var revive = (ReviveScreen)raid.Shown!;
+        raid.Test.Host.StepSeconds(1f);
+        raid.Press(Key.Enter);
+        var left = revive.TimerTime;
+
+        raid.WatchAd(seconds: 2f);
+        raid.Test.Host.StepSeconds(1f);
+
+        Assert.Same(revive, raid.Shown);
+        Assert.True(ReviveController.Instance!.ReviveOption);
+        Assert.Equal(left, revive.TimerTime);
+
+        raid.Press(Key.Escape);
+        Assert.IsType<FailedUI>(raid.Shown);
+    }
+
+    [Theory]
+    [InlineData(0, false, 1)]
+    [InlineData(1, false, 1)]
+    [InlineData(2, true, 2)]
+    [InlineData(2, false, 1)]
+    [InlineData(4, true, 2)]
+    public void TheHaulEntersTheStockOnceOrTwiceForAWatchedAdAndIsSavedWithTheSurvivorsAndTheProgress(int completedRaids, bool watchToTheEnd, int multiplier)
+    {
+        using var raid = new RaidScreensFixture(completedRaids);
+        var stock = ResourcesController.Instance!;
+        var wood = stock.GetResourceType("wood")!;
+        var metal = stock.GetResourceType("metal")!;
+        var haul = SquadBackpack.Instance!.Resources;
+        haul.Add(wood, 7);
+        haul.Add(metal, 3);
+        var cards = CardController.Instance?.ActiveCards.cardSlots.Count ?? 0;
+
+        Level.Instance!.EndLevel();
+        raid.Test.Step();
+        var finish = Assert.IsType<RaidFinishScreen>(raid.Shown);
+        Assert.Equal(RaidFinishScreen.OffersDouble(completedRaids), finish.DoubleOffered);
+        raid.Test.Host.StepSeconds(4f);
+        Assert.Equal([7, 3], finish.Bars.Select(b => int.Parse(b.text.Value, System.Globalization.CultureInfo.InvariantCulture)));
+
+        if (finish.DoubleOffered)
+        {
+            raid.Press(Key.Enter);
+            raid.WatchAd(watchToTheEnd ? 5.5f : 2f);
+            if (!watchToTheEnd)
+            {
+                // Nothing came of the ad: the screen stays and the plain continue still works.
+                Assert.Same(finish, raid.Shown);
+                raid.Press(Key.Escape);
+            }
+        }
+        else
+        {
+            raid.Press(Key.Enter);
+        }
+
+        raid.Press(Key.Enter);
+        Assert.Equal(7 * multiplier, raid.SavedCount("wood"));
+        Assert.Equal(3 * multiplier, raid.SavedCount("metal"));
+        Assert.Equal(Math.Clamp(5 - cards - 1, 0, 5), raid.SavedInt(FinishScreen.SURVIVORS_COUNT_PREFS));
+        Assert.Equal(completedRaids + 1, raid.SavedInt("G_CurrentLevel_raids"));
+
+        // The next raid starts from the stored stock.
+        raid.Test.Step(2);
+        Assert.Equal(7 * multiplier, ResourcesController.Instance!.ResourcesCount.Count(ResourcesController.Instance.GetResourceType("wood")!));
+    }
+}
