@@ -111,8 +111,9 @@ public sealed class RaidFinishScreen : FinishScreen
         var rect = RectTransform.Of(bar.SceneObject);
         var row = index / BarsPerRow;
         var inRow = Math.Min(BarsPerRow, kinds.Count - (row * BarsPerRow));
+        var rows = (kinds.Count + BarsPerRow - 1) / BarsPerRow;
         var step = rect.SizeDelta + new Vector2(16f, 12f);
-        rect.AnchoredPosition = new Vector2(((index % BarsPerRow) - ((inRow - 1) * 0.5f)) * step.X, -row * step.Y);
+        rect.AnchoredPosition = new Vector2(((index % BarsPerRow) - ((inRow - 1) * 0.5f)) * step.X, (((rows - 1) * 0.5f) - row) * step.Y);
         bar.Setup(slot.type, 0);
         bar.UpdateValue(slot.count);
         bars.Add(bar);

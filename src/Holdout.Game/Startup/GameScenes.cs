@@ -3,6 +3,7 @@ using Holdout.Game.Camp.Setup;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Showcase;
 using Holdout.Game.Zombies.Setup;
@@ -30,5 +31,6 @@ public static class GameScenes
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+        scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 }

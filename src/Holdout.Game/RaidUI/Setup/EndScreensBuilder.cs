@@ -27,7 +27,7 @@ public static class EndScreensBuilder
 
         var collected = UIElements.Panel(world, "CollectedPanel", root.Transform, new Vector2(0f, 75f), new Vector2(640f, 220f), UIElements.PanelColor);
         UIElements.Label(world, "header", collected.Transform, new Vector2(0f, 78f), new Vector2(600f, 40f), "Your haul", 30f, UIElements.Pale);
-        var content = UIElements.Pinned(world, "CollectedContent", collected.Transform, centre, new Vector2(0f, 14f), new Vector2(600f, 56f));
+        var content = UIElements.Pinned(world, "CollectedContent", collected.Transform, centre, new Vector2(0f, -18f), new Vector2(600f, 56f));
 
         var survivors = UIElements.Panel(world, "SurvivorsPanel", root.Transform, new Vector2(0f, -105f), new Vector2(640f, 90f), UIElements.PanelColor);
         UIElements.Label(world, "caption", survivors.Transform, new Vector2(-90f, 0f), new Vector2(420f, 90f), "Survivors rescued", 32f, UIElements.Pale);
@@ -60,7 +60,7 @@ public static class EndScreensBuilder
 
         var panel = UIElements.Panel(world, "Panel", root.Transform, new Vector2(0f, 60f), new Vector2(560f, 400f), UIElements.PanelColor);
         UIElements.Label(world, "title", panel.Transform, new Vector2(0f, 150f), new Vector2(520f, 64f), "You fell!", 54f, UIElements.Accent);
-        UIElements.Label(world, "hint", panel.Transform, new Vector2(0f, 82f), new Vector2(500f, 70f), "Watch an ad to stand up again with your squad.", 26f, UIElements.Pale);
+        UIElements.Label(world, "hint", panel.Transform, new Vector2(0f, 82f), new Vector2(500f, 70f), "Watch an ad to get your squad back up.", 26f, UIElements.Pale);
         var disc = UIElements.Pinned(world, "Timer", panel.Transform, centre, new Vector2(0f, -60f), new Vector2(200f, 200f));
         disc.AddComponent(new Image { Color = new Color(0.04f, 0.05f, 0.07f), CornerRadius = 100f, RaycastTarget = false });
         var fill = UIElements.Pinned(world, "fill", disc.Transform, centre, Vector2.Zero, new Vector2(184f, 184f))
