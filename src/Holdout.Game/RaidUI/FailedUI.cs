@@ -1,8 +1,8 @@
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
-using Holdout.Game.Raid.Flow;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
+using Holdout.Game.Zombies.Levels;
 
 namespace Holdout.Game.RaidUI;
 
@@ -32,13 +32,20 @@ public sealed class FailedUI : UIScreen
         }
 
         left = true;
-        var exit = RaidExit.Instance;
-        if (!tutorialMode)
+        var levels = ZombiesLevelController.Instance;
+        if (!tutorialMode && levels != null)
         {
-            exit?.RaidFailed();
+            if (campaign)
+            {
+                levels.CampaignFailed();
+            }
+            else
+            {
+                levels.RaidFailed();
+            }
         }
 
-        exit?.ToBase();
+        levels?.ToBase();
     }
 
     protected override void OnActivate()

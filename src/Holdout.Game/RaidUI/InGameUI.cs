@@ -7,6 +7,7 @@ using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.RaidUI;
 
@@ -43,6 +44,8 @@ public sealed class InGameUI : UIScreen
 
     private State state;
     private NoiseController? noiseController;
+    private Raid.Flow.Raid? raid;
+    private ZombieWaveSpawner? spawner;
     private SquadBackpack? backpack;
 
     public State CurrentState => state;
@@ -105,10 +108,24 @@ public sealed class InGameUI : UIScreen
             noiseController.OnNoiseLevelExceeded += NoiseLevelExceeded;
         }
 
-        if (zombieCountUI != null)
+        raid = Raid.Flow.Raid.Instance;
+        if (raid != null)
+        {
+            raid.OnHordeDefeated += HordeDefeated;
+        }
+
+        spawner = ZombieWaveSpawner.Instance;
+        if (spawner != null && zombieCountUI != null)
         {
             zombieCountUI.SetupCount(0);
             zombieCountUI.SceneObject.SetActive(false);
+            spawner.OnEnemySpawned += zombieCountUI.UpdateCount;
+            spawner.OnEnemyDead += zombieCountUI.UpdateCount;
+        }
+        else if (zombieCountUI != null)
+        {
+            zombieCountUI.SceneObject.SetActive(false);
+            zombieCountUI = null;
         }
 
         noiseBar.SetValue(0f);
@@ -134,6 +151,32 @@ public sealed class InGameUI : UIScreen
         if (backpack != null)
         {
             backpack.OnPickupResource -= PickedUp;
+        }
+
+        if (raid != null)
+        {
+            raid.OnHordeDefeated -= HordeDefeated;
+        }
+
+        if (spawner != null && zombieCountUI != null)
+        {
+            spawner.OnEnemySpawned -= zombieCountUI.UpdateCount;
+            spawner.OnEnemyDead -= zombieCountUI.UpdateCount;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (state != State.ComingTimer || raid == null)
+        {
+            return;
+        }
+
+        var left = raid.ComingTimerValue;
+        timerFill.SetValue(left);
+        if (left <= float.Epsilon)
+        {
+            SwitchState(State.Coming);
         }
     }
 
@@ -163,4 +206,6 @@ public sealed class InGameUI : UIScreen
     }
 
     private void NoiseLevelExceeded() => SwitchState(State.ComingTimer);
+
+    private void HordeDefeated() => SwitchState(State.TimeToRetreat);
 }

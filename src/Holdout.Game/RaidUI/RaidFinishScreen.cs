@@ -1,10 +1,10 @@
 using System.Numerics;
 using Holdout.Engine.UI;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Raid.Flow;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
+using Holdout.Game.Zombies.Levels;
 
 namespace Holdout.Game.RaidUI;
 
@@ -48,7 +48,7 @@ public sealed class RaidFinishScreen : FinishScreen
         }
 
         CollectResources(1);
-        if (RaidExit.Instance is { RaidIsCompleted: > 0 })
+        if (ZombiesLevelController.Instance is { RaidIsCompleted: > 0 })
         {
             AdvertisementManager.Instance?.TryShowInterstitial(NoThanksPlacement);
         }
@@ -59,21 +59,21 @@ public sealed class RaidFinishScreen : FinishScreen
     /// <summary>Counts the raid as finished (once, and never in the tutorial) and leaves for the camp.</summary>
     public void ToBase()
     {
-        var exit = RaidExit.Instance;
+        var levels = ZombiesLevelController.Instance;
         if (!tutorialMode && !analyticsSended)
         {
             analyticsSended = true;
-            exit?.RaidFinished();
+            levels?.RaidFinished();
         }
 
         World.Settings.Save();
-        exit?.ToBase();
+        levels?.ToBase();
     }
 
     protected override void OnActivate()
     {
         base.OnActivate();
-        DoubleOffered = OffersDouble(RaidExit.Instance?.RaidIsCompleted ?? 0) && AdvertisementManager.Instance is { RewardedAvailable: true };
+        DoubleOffered = OffersDouble(ZombiesLevelController.Instance?.RaidIsCompleted ?? 0) && AdvertisementManager.Instance is { RewardedAvailable: true };
         SaveSquad();
         continueButton.SceneObject.SetActive(!DoubleOffered);
         doubleButton.SceneObject.SetActive(DoubleOffered);

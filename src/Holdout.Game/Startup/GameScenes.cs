@@ -2,9 +2,11 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
+using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
+using Holdout.Game.Services.Levels;
 using Holdout.Game.UI.Showcase;
 using Holdout.Game.Zombies.Setup;
 
@@ -28,9 +30,26 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
         scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false);
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+    }
+
+    // Every level of a collection that has its file is a scene; the others wait for theirs.
+    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign)
+    {
+        foreach (var pack in collection.packs)
+        {
+            foreach (var level in pack.levels)
+            {
+                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level)))
+                {
+                    scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, campaign));
+                }
+            }
+        }
     }
 }

@@ -17,6 +17,7 @@ public class RaidScreensFlowTests
     {
         using var raid = new RaidScreensFixture();
         Assert.IsType<InGameUI>(raid.Shown);
+        var members = raid.Squad.units.Count;
 
         raid.KillLeader();
         Assert.IsType<ReviveScreen>(raid.Shown);
@@ -26,7 +27,7 @@ public class RaidScreensFlowTests
         raid.Test.Step();
 
         Assert.IsType<InGameUI>(raid.Shown);
-        Assert.Equal(5, raid.Squad.units.Count);
+        Assert.Equal(members, raid.Squad.units.Count);
         Assert.False(raid.Squad.units[0].GetComponent<UnitHealth>()!.IsDead);
         Assert.False(ReviveController.Instance!.ReviveOption);
 
@@ -80,6 +81,7 @@ public class RaidScreensFlowTests
         haul.Add(wood, 7);
         haul.Add(metal, 3);
         var cards = CardController.Instance?.ActiveCards.cardSlots.Count ?? 0;
+        var members = raid.Squad.units.Count;
 
         Level.Instance!.EndLevel();
         raid.Test.Step();
@@ -107,7 +109,7 @@ public class RaidScreensFlowTests
         raid.Press(Key.Enter);
         Assert.Equal(7 * multiplier, raid.SavedCount("wood"));
         Assert.Equal(3 * multiplier, raid.SavedCount("metal"));
-        Assert.Equal(Math.Clamp(5 - cards - 1, 0, 5), raid.SavedInt(FinishScreen.SURVIVORS_COUNT_PREFS));
+        Assert.Equal(Math.Clamp(members - cards - 1, 0, members), raid.SavedInt(FinishScreen.SURVIVORS_COUNT_PREFS));
         Assert.Equal(completedRaids + 1, raid.SavedInt("G_CurrentLevel_raids"));
 
         // The next raid starts from the stored stock.

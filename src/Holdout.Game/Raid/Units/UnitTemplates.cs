@@ -33,6 +33,7 @@ public sealed class UnitTemplates
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> campaignSpecialists = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
@@ -49,6 +50,7 @@ public sealed class UnitTemplates
         {
             var look = LookOf(card);
             specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
         }
     }
 
@@ -62,6 +64,9 @@ public sealed class UnitTemplates
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
 
+    /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
+    public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
+
     public static UnitLook LookOf(Card card) => card.id switch
     {
         "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f)),
@@ -74,7 +79,7 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look);
+        var (health, shooting, resources) = BuildCommon(root, look, leader);
         root.AddComponent(new UnitStatsUpgrader
         {
             healthStat = healthStat,
@@ -96,7 +101,7 @@ public sealed class UnitTemplates
     // A card's unit is raised only by the stats the card carries.
     private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
     {
-        var (health, shooting, resources) = BuildCommon(root, look);
+        var (health, shooting, resources) = BuildCommon(root, look, leader: false);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -108,7 +113,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
@@ -139,7 +144,29 @@ public sealed class UnitTemplates
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
-        var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart });
+        // The leader gathers wherever the player stops it; the others work only when their mind says so.
+        var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
+        var states = root.AddComponent(new StateController
+        {
+            states =
+            [
+                new State(SurvivorStates.Moving),
+                leader ? new State(SurvivorStates.Interacting) : new State(SurvivorStates.Interacting, resources),
+                new State(SurvivorStates.Dead),
+                new State(SurvivorStates.LeaderDefeated),
+            ],
+        });
+        root.AddComponent(new SurvivorAI
+        {
+            modelPivot = animator.Transform.Parent!,
+            navMeshAgent = agent,
+            targetDetection = detection,
+            unitShooting = shooting,
+            unitHealth = health,
+            interactivePointDetection = finder,
+            stateController = states,
+            mainCollider = root.GetComponent<CapsuleCollider>(),
+        });
         return (health, shooting, resources);
     }
 
@@ -166,7 +193,9 @@ public sealed class UnitTemplates
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
-        var model = root.World.CreateObject("model", root.Transform);
+        // The model turns on a pivot of its own, so that a unit can aim its upper body apart from where it walks.
+        var pivot = root.World.CreateObject("pivot", root.Transform);
+        var model = root.World.CreateObject("model", pivot.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });

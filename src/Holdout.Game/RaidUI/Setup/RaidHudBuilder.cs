@@ -3,6 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
+using Holdout.Game.Zombies.Levels;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.RaidUI.Setup;
@@ -15,7 +16,7 @@ public static class RaidHudBuilder
 {
     public const int SortOrder = 10;
 
-    public static RaidsUIEvents Build(EngineWorld world, SceneObject squad, bool leadsToCamp)
+    public static RaidsUIEvents Build(EngineWorld world, SceneObject squad, bool campaign)
     {
         var canvas = world.CreateObject("RaidHud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
         UIElements.Stretched(world, "HealthBars", canvas.Transform).AddComponent(new UIUnitHealthBars
@@ -27,12 +28,15 @@ public static class RaidHudBuilder
             ],
         });
 
+        var leadsToCamp = ZombiesLevelController.Instance is { } levels && world.Scenes.Has(levels.baseLevel);
         var screens = UIElements.Stretched(world, "Screens", canvas.Transform);
         var controller = screens.AddComponent<UIController>();
         controller.screens.Add(InGameScreenBuilder.Build(world, screens.Transform, canvas, squad));
         controller.screens.Add(EndScreensBuilder.Finish(world, screens.Transform));
         controller.screens.Add(EndScreensBuilder.Revive(world, screens.Transform));
-        controller.screens.Add(EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp));
+        var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp);
+        failed.campaign = campaign;
+        controller.screens.Add(failed);
         return screens.AddComponent(new RaidsUIEvents
         {
             inGameScreenId = RaidHudLooks.InGameScreen,
@@ -40,6 +44,7 @@ public static class RaidHudBuilder
             failedScreenId = RaidHudLooks.FailedScreen,
             reviveScreenId = RaidHudLooks.ReviveScreen,
             uiController = controller,
+            campaign = campaign,
         });
     }
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
+using Holdout.Game.Zombies.Levels;
 
 namespace Holdout.Game.Services.Analytics;
 
@@ -59,6 +60,15 @@ public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
         if (platform == null)
         {
             World.Log.Warning("AnalyticsReporter: no platform analytics in the loaded scenes; events go to the log only.");
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (ZombiesLevelController.Instance is { } levels)
+        {
+            Setup(levels.RaidLevelService);
+            Setup(levels.CampaignLevelService);
         }
     }
 

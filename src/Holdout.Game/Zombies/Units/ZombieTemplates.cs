@@ -75,6 +75,16 @@ public sealed class ZombieTemplates
     /// <summary>Stops next to its victim, glows, and blows itself up.</summary>
     public Template Bomber { get; }
 
+    /// <summary>The zombie kind of a name, or none.</summary>
+    public Template? Find(string name) => name switch
+    {
+        ZombieName => Zombie,
+        FollowerName => Follower,
+        RunnerName => Runner,
+        BomberName => Bomber,
+        _ => null,
+    };
+
     /// <summary>The bomber's blast: it hurts the squad and the defences around it and fades away.</summary>
     public Template Blast { get; }
 
