@@ -15,7 +15,7 @@ namespace Holdout.Game.RaidUI;
 public sealed class BaseIndicatorUI : Behaviour
 {
     /// <summary>Canvas units between the arrow's centre and the screen's edge.</summary>
-    public float edgeMargin = 70f;
+    public float edgeMargin = 90f;
 
     public RectTransform house = null!;
 

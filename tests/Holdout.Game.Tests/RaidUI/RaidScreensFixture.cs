@@ -16,11 +16,11 @@ internal sealed class RaidScreensFixture : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public RaidScreensFixture(int completedRaids = 0)
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
-        World.Screen.Width = 1280;
-        World.Screen.Height = 720;
+        World.Screen.Width = width;
+        World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
         Assert.True(GameStartup.Start(World, GameScenes.FirstRaid));
         // The local ads load in half a second of real time.
