@@ -30,6 +30,7 @@ public sealed class UnitTemplates
 
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
+    private static readonly Color markerColor = Color.FromBytes(255, 210, 74);
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
@@ -182,6 +183,19 @@ public sealed class UnitTemplates
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
+        Marker(root);
+    }
+
+    // A gem turning and bobbing over a spinning ring, high enough to be seen over the squad.
+    private static void Marker(SceneObject root)
+    {
+        var marker = root.World.CreateObject("marker", root.Transform);
+        marker.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
+        var circle = Part(marker, "circle", ShapeKind.Cylinder, new Vector3(0.9f, 0.04f, 0.9f), Vector3.Zero, markerColor.WithAlpha(0.6f));
+        var arrow = root.World.CreateObject("arrow", marker.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        Part(arrow, "gem", ShapeKind.Box, new Vector3(0.32f), Vector3.Zero, markerColor).Transform.LocalRotation = Rotations.Euler(45f, 0f, 45f);
+        marker.AddComponent(new SurvivorIndicator { arrow = arrow.Transform, circle = circle.Transform });
     }
 
     /// <summary>
