@@ -46,6 +46,12 @@ public abstract class FinishScreen : UIScreen
 
     private bool waitingForAd;
 
+    /// <summary>The double button: the haul twice for a rewarded ad.</summary>
+    public abstract void DoubleClicked();
+
+    /// <summary>The continue buttons: the haul once.</summary>
+    public abstract void NoThanksClicked();
+
     /// <summary>What the squad brought back, taken when the screen is shown.</summary>
     public ResourcesInfo Haul { get; private set; } = new();
 

@@ -34,13 +34,13 @@ public sealed class RaidFinishScreen : FinishScreen
     /// <summary>Whether the offer comes after <paramref name="completedRaids"/> raids, given an ad is ready.</summary>
     public static bool OffersDouble(int completedRaids) => completedRaids >= DOUBLE_MIN_COMPLETED_RAIDS && completedRaids % DOUBLE_PERIOD == 0;
 
-    public void DoubleClicked() => ShowDoubleOffer(DoublePlacement, () =>
+    public override void DoubleClicked() => ShowDoubleOffer(DoublePlacement, () =>
     {
         CollectResources(2);
         ToBase();
     });
 
-    public void NoThanksClicked()
+    public override void NoThanksClicked()
     {
         if (!LockForContinue())
         {

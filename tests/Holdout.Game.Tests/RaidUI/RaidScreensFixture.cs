@@ -3,6 +3,8 @@ using System.Text.Json;
 using Holdout.Engine.Input;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Content;
+using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Ads;
@@ -16,13 +18,17 @@ internal sealed class RaidScreensFixture : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720)
+    public const string DefenceScene = "defence_test";
+
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
-        Assert.True(GameStartup.Start(World, GameScenes.FirstRaid));
+        // The first raid's level played as a defence mission.
+        World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true)));
+        Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid));
         // The local ads load in half a second of real time.
         Test.Host.StepSeconds(1f);
     }

@@ -116,4 +116,37 @@ public class RaidScreensFlowTests
         raid.Test.Step(2);
         Assert.Equal(7 * multiplier, ResourcesController.Instance!.ResourcesCount.Count(ResourcesController.Instance.GetResourceType("wood")!));
     }
+
+    [Fact]
+    public void ADefenceMissionOpensWithTheSpecialistsWelcomeNeverOffersTheReviveAndAlwaysOffersTheDouble()
+    {
+        using var raid = new RaidScreensFixture(campaign: true);
+        var welcome = raid.World.FindFirst<UISpecialistJoinScreen>()!;
+        raid.Test.Host.StepSeconds(6f);
+        raid.Press(Key.Enter);
+        raid.Test.Host.StepSeconds(1.5f);
+        Assert.False(welcome.SceneObject.ActiveSelf);
+        Assert.True(((InGameUI)raid.Shown!).noiseBar.SceneObject.ActiveSelf);
+
+        var wood = ResourcesController.Instance!.GetResourceType("wood")!;
+        SquadBackpack.Instance!.Resources.Add(wood, 5);
+        Level.Instance!.EndLevel();
+        raid.Test.Host.StepSeconds(4f);
+        var finish = Assert.IsType<CampFinishScreen>(raid.Shown);
+        Assert.True(finish.doubleButton.SceneObject.ActiveSelf);
+        Assert.False(finish.continueButton.SceneObject.ActiveSelf);
+        Assert.Equal("5", finish.Bar!.text.Value);
+
+        raid.Press(Key.Escape);
+        Assert.Equal(5, raid.SavedCount("wood"));
+        Assert.Equal(1, raid.SavedInt("G_CurrentLevel_campaign"));
+    }
+
+    [Fact]
+    public void AFallenLeaderInADefenceMissionGoesStraightToTheFailedScreen()
+    {
+        using var raid = new RaidScreensFixture(campaign: true);
+        raid.KillLeader();
+        Assert.IsType<FailedUI>(raid.Shown);
+    }
 }

@@ -10,7 +10,7 @@ namespace Holdout.Game.RaidUI.Setup;
 
 /// <summary>
 /// The raid's HUD canvas, above the joystick: the units' health bars, then the screens the event hub switches
-/// between (in-game, finish, revive, failed).
+/// between (in-game, finish, revive, failed), and in a defence mission the welcome of the joining specialist.
 /// </summary>
 public static class RaidHudBuilder
 {
@@ -31,12 +31,18 @@ public static class RaidHudBuilder
         var leadsToCamp = ZombiesLevelController.Instance is { } levels && world.Scenes.Has(levels.baseLevel);
         var screens = UIElements.Stretched(world, "Screens", canvas.Transform);
         var controller = screens.AddComponent<UIController>();
-        controller.screens.Add(InGameScreenBuilder.Build(world, screens.Transform, canvas, squad));
-        controller.screens.Add(EndScreensBuilder.Finish(world, screens.Transform));
+        var inGame = InGameScreenBuilder.Build(world, screens.Transform, canvas, squad);
+        controller.screens.Add(inGame);
+        controller.screens.Add(campaign ? EndScreensBuilder.CampFinish(world, screens.Transform) : EndScreensBuilder.Finish(world, screens.Transform));
         controller.screens.Add(EndScreensBuilder.Revive(world, screens.Transform));
         var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp);
         failed.campaign = campaign;
         controller.screens.Add(failed);
+        if (campaign)
+        {
+            EndScreensBuilder.SpecialistJoin(world, canvas.Transform, inGame.noiseBar.SceneObject);
+        }
+
         return screens.AddComponent(new RaidsUIEvents
         {
             inGameScreenId = RaidHudLooks.InGameScreen,
