@@ -44,19 +44,7 @@ public sealed class CampFinishScreen : FinishScreen
 
     public void SaveCards() => CardController.Instance?.Save();
 
-    /// <summary>Counts the stage as finished once (the tutorial's too) and leaves for the camp.</summary>
-    public void ToBase()
-    {
-        var levels = ZombiesLevelController.Instance;
-        if (!analyticsSended)
-        {
-            analyticsSended = true;
-            levels?.CampaignFinished();
-        }
-
-        World.Settings.Save();
-        levels?.ToBase();
-    }
+    protected override void ReportFinished(ZombiesLevelController levels) => levels.CampaignFinished();
 
     protected override void OnActivate()
     {

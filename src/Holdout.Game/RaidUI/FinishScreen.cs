@@ -5,6 +5,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.UI.Screens;
+using Holdout.Game.Zombies.Levels;
 
 namespace Holdout.Game.RaidUI;
 
@@ -42,7 +43,7 @@ public abstract class FinishScreen : UIScreen
 
     protected bool lockButtons;
     protected bool resourcesCollected;
-    protected bool analyticsSended;
+    private bool analyticsSended;
 
     private bool waitingForAd;
 
@@ -65,6 +66,20 @@ public abstract class FinishScreen : UIScreen
         survivorsLabel.Value = "+" + survivors;
         World.Settings.SetInt(SURVIVORS_COUNT_PREFS, survivors);
         return survivors;
+    }
+
+    /// <summary>Counts the end once (where <see cref="ReportsFinish"/>) and leaves for the camp, with everything saved.</summary>
+    public void ToBase()
+    {
+        var levels = ZombiesLevelController.Instance;
+        if (ReportsFinish && !analyticsSended && levels != null)
+        {
+            analyticsSended = true;
+            ReportFinished(levels);
+        }
+
+        World.Settings.Save();
+        levels?.ToBase();
     }
 
     /// <summary>Adds the haul to the stock <paramref name="multiplier"/> times, once only, and saves at once.</summary>
@@ -90,6 +105,11 @@ public abstract class FinishScreen : UIScreen
         stock.UpdateResources();
         World.Settings.Save();
     }
+
+    /// <summary>Whether leaving counts the end with the level controller.</summary>
+    protected virtual bool ReportsFinish => true;
+
+    protected abstract void ReportFinished(ZombiesLevelController levels);
 
     protected override void OnActivate()
     {

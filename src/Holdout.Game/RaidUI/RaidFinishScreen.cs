@@ -56,19 +56,10 @@ public sealed class RaidFinishScreen : FinishScreen
         ToBase();
     }
 
-    /// <summary>Counts the raid as finished (once, and never in the tutorial) and leaves for the camp.</summary>
-    public void ToBase()
-    {
-        var levels = ZombiesLevelController.Instance;
-        if (!tutorialMode && !analyticsSended)
-        {
-            analyticsSended = true;
-            levels?.RaidFinished();
-        }
+    // The tutorial's raid is not one of the collection's.
+    protected override bool ReportsFinish => !tutorialMode;
 
-        World.Settings.Save();
-        levels?.ToBase();
-    }
+    protected override void ReportFinished(ZombiesLevelController levels) => levels.RaidFinished();
 
     protected override void OnActivate()
     {
