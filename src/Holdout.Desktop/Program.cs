@@ -24,6 +24,12 @@ internal static class Program
             return 0;
         }
 
+        if (options.ListScenes)
+        {
+            ListScenes();
+            return 0;
+        }
+
         if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
         {
             Console.Error.WriteLine($"Holdout: {problem}.");
@@ -66,6 +72,18 @@ internal static class Program
         host.Step(options.Frames ?? 600);
         Finish(world, options);
         return 0;
+    }
+
+    // CI runs each listed scene, so a new scene is covered as soon as it is registered.
+    private static void ListScenes()
+    {
+        var scenes = new EngineWorld().Scenes;
+        scenes.Register(SandboxScene.Definition);
+        GameScenes.RegisterAll(scenes);
+        foreach (var name in scenes.Names.Order(StringComparer.Ordinal))
+        {
+            Console.WriteLine(name);
+        }
     }
 
     private static InputReplay LoadReplay(EngineWorld world, string path)

@@ -22,6 +22,7 @@ internal sealed class CommandLineOptions
           --dump-scene FILE   write every active scene object as JSON at exit
           --ad-load-failures N  the first N ad loads fail, to exercise the retries
           --dev               developer shortcuts and the debug overlay (F3 toggles)
+          --list-scenes       print the name of every scene, one a line, and exit
           --help              show this text
         """;
 
@@ -50,6 +51,8 @@ internal sealed class CommandLineOptions
     public bool Dev { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool ListScenes { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -93,6 +96,7 @@ internal sealed class CommandLineOptions
                     case "--ad-load-failures": options.AdLoadFailures = Math.Max(0, Number()); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
+                    case "--list-scenes": options.ListScenes = true; break;
                     default: throw new FormatException($"unknown option '{arg}'");
                 }
             }

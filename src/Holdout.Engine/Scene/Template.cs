@@ -2,7 +2,8 @@ namespace Holdout.Engine.Scene;
 
 /// <summary>
 /// A named, reusable recipe for a scene object tree. Spawning runs the recipe on a fresh, inactive root
-/// (so no component is created half-built), places it, then activates it.
+/// (so no component is created half-built), leaves out any component whose <see cref="RequiresAttribute"/> siblings
+/// are missing, places it, then activates it.
 /// </summary>
 public sealed class Template
 {
