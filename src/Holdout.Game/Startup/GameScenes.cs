@@ -29,17 +29,18 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
-        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false);
-        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true);
+        var hud = RaidHudDressing.Create();
+        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, dressing: hud));
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false, hud);
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
-        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 
     // Every level of a collection that has its file is a scene; the others wait for theirs.
-    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign)
+    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign, RaidSceneDressing hud)
     {
         foreach (var pack in collection.packs)
         {
@@ -47,7 +48,7 @@ public static class GameScenes
             {
                 if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level)))
                 {
-                    scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, campaign));
+                    scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, campaign, hud));
                 }
             }
         }

@@ -7,6 +7,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Startup;
 using Holdout.Game.UI.Screens;
@@ -27,7 +28,7 @@ internal sealed class RaidScreensFixture : IDisposable
         World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
         // The first raid's level played as a defence mission.
-        World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true)));
+        World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true, RaidHudDressing.Create())));
         Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid));
         // The local ads load in half a second of real time.
         Test.Host.StepSeconds(1f);

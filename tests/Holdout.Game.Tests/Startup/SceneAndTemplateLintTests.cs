@@ -99,7 +99,7 @@ public class SceneAndTemplateLintTests
 
         Add("combat", BombTemplate.Bomb);
         Add("combat", BombTemplate.Blast);
-        var catalog = RaidSceneBuilder.Catalog(units, loot);
+        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid));
         foreach (var name in catalog.Names)
         {
             spawns["level:" + name] = (world, at) =>

@@ -14,8 +14,6 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
-using Holdout.Game.RaidUI;
-using Holdout.Game.RaidUI.Setup;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -30,7 +28,6 @@ public sealed class UnitTemplates
 
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
-    private static readonly Color markerColor = Color.FromBytes(255, 210, 74);
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
@@ -39,8 +36,16 @@ public sealed class UnitTemplates
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
-    public UnitTemplates(GameContent content)
+    private readonly Action<SceneObject>? memberDressing;
+    private readonly Action<SceneObject>? waitingDressing;
+
+    /// <param name="content">The stats and cards the units are made from.</param>
+    /// <param name="memberDressing">Added to every member once its template has built it (the HUD's health bar).</param>
+    /// <param name="waitingDressing">Added to every survivor waiting for rescue (the HUD's marker).</param>
+    public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
+        this.memberDressing = memberDressing;
+        this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, "health");
         damageStat = Find(content.Stats.StatsTypes, "damage");
         interactingSpeed = Find(content.Stats.StatsTypes, "interaction_speed");
@@ -121,8 +126,6 @@ public sealed class UnitTemplates
         var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
         var movement = root.AddComponent(new SurvivorMovement { agent = agent });
         var health = root.AddComponent<UnitHealth>();
-        root.AddComponent(new UnitHealthBar { uiHealthBarId = RaidHudLooks.SquadHealthBar });
-        root.AddComponent<TextOnDamage>();
         var detection = root.AddComponent<UnitTargetDetection>();
         var finder = root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
@@ -168,6 +171,7 @@ public sealed class UnitTemplates
             stateController = states,
             mainCollider = root.GetComponent<CapsuleCollider>(),
         });
+        memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }
 
@@ -183,19 +187,7 @@ public sealed class UnitTemplates
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
-        Marker(root);
-    }
-
-    // A gem turning and bobbing over a spinning ring, high enough to be seen over the squad.
-    private static void Marker(SceneObject root)
-    {
-        var marker = root.World.CreateObject("marker", root.Transform);
-        marker.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
-        var circle = Part(marker, "circle", ShapeKind.Cylinder, new Vector3(0.9f, 0.04f, 0.9f), Vector3.Zero, markerColor.WithAlpha(0.6f));
-        var arrow = root.World.CreateObject("arrow", marker.Transform);
-        arrow.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        Part(arrow, "gem", ShapeKind.Box, new Vector3(0.32f), Vector3.Zero, markerColor).Transform.LocalRotation = Rotations.Euler(45f, 0f, 45f);
-        marker.AddComponent(new SurvivorIndicator { arrow = arrow.Transform, circle = circle.Transform });
+        waitingDressing?.Invoke(root);
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public static class RaidEndCheckScene
     public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
         new(Name, world =>
         {
-            if (RaidSceneBuilder.Load(world, levelName, content, contentFolder) != null)
+            if (RaidSceneBuilder.Load(world, levelName, content, contentFolder, dressing: RaidHudDressing.Create()) != null)
             {
                 world.CreateObject(nameof(RaidEndCheck)).AddComponent<RaidEndCheck>();
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
@@ -9,15 +10,12 @@ using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.RaidUI.Setup;
-using Holdout.Game.RaidUI;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Movement;
 using Holdout.Game.Zombies.Targets;
-using System.Numerics;
 
 namespace Holdout.Game.Zombies.Units;
 
@@ -52,9 +50,13 @@ public sealed class ZombieTemplates
     private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
 
     private readonly ResourceType drop;
+    private readonly Action<SceneObject>? dressing;
 
-    public ZombieTemplates(GameContent content)
+    /// <param name="content">The resource kinds the dead drop.</param>
+    /// <param name="dressing">Added to every zombie once its template has built its body (the HUD's health bar).</param>
+    public ZombieTemplates(GameContent content, Action<SceneObject>? dressing = null)
     {
+        this.dressing = dressing;
         drop = content.Resources.DefaultResourceType;
         Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true));
         Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false));
@@ -144,8 +146,6 @@ public sealed class ZombieTemplates
         var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
-        root.AddComponent(new UnitHealthBar { uiHealthBarId = RaidHudLooks.ZombieHealthBar });
-        root.AddComponent<TextOnDamage>();
         var animator = UnitTemplates.Body(root, 0.5f * girth, model => BuildFigure(model, shirt, girth), graph);
         animator.SceneObject.AddComponent<ZombieBody>();
         root.AddComponent(new AgroActivator { agroSpeed = 4.5f });
@@ -161,6 +161,7 @@ public sealed class ZombieTemplates
             ],
         });
         root.AddComponent<Enemy>();
+        dressing?.Invoke(root);
         return movement;
     }
 
