@@ -15,7 +15,7 @@ internal static class RaidContentReader
         var spawning = root.Required("spawning");
         spawning.AllowOnly("tooCloseX", "tooCloseZ");
         return new RaidContent(
-            new RaidTuning(raid.Int("hordeSize", 0), raid.Float("comingTime", 0f), raid.Float("timeBeforeFinalWaves", 0f), raid.Float("finalWavesRate", 0.1f), raid.Int("finalWavesHordeSize", 0)),
+            new RaidTuning(raid.Int("hordeSize", 1), raid.Float("comingTime", 0f), raid.Float("timeBeforeFinalWaves", 0f), raid.Float("finalWavesRate", 0.1f), raid.Int("finalWavesHordeSize", 0)),
             new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
             ReadCrowd(root.Required("crowd")),
             ReadHelicopter(root.Required("helicopter")));

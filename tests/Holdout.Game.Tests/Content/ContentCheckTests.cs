@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Holdout.Game.Content;
@@ -71,10 +72,15 @@ public partial class ContentCheckTests
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]
     [InlineData("level_collections.json", "campaign.id", "\"raids\"", "also the raid collection's id")]
+    [InlineData("raid.json", "raid.hordeSize", "0", "below 1")]
+    [InlineData("raid.json", "crowd.avoidance.powr", "0.5", "unknown field")]
+    [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
+    [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
+    [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();
-        var root = JsonNode.Parse(File.ReadAllText(folder.File(file)))!;
+        var root = JsonNode.Parse(File.ReadAllText(folder.File(file)), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         Set(root, field, value);
         File.WriteAllText(folder.File(file), root.ToJsonString());
 

@@ -67,8 +67,8 @@ public sealed class Raid : SingletonComponent<Raid>
         if (level != null)
         {
             level.OnLevelStarted += LevelStarted;
-            level.OnLevelEnded += LevelOver;
-            level.OnLevelFailed += LevelOver;
+            level.OnLevelEnded += LevelEnded;
+            level.OnLevelFailed += LevelFailed;
         }
 
         if (reviveController != null)
@@ -97,8 +97,8 @@ public sealed class Raid : SingletonComponent<Raid>
         if (level != null)
         {
             level.OnLevelStarted -= LevelStarted;
-            level.OnLevelEnded -= LevelOver;
-            level.OnLevelFailed -= LevelOver;
+            level.OnLevelEnded -= LevelEnded;
+            level.OnLevelFailed -= LevelFailed;
         }
 
         if (reviveController != null)
@@ -260,12 +260,16 @@ public sealed class Raid : SingletonComponent<Raid>
         }
     }
 
-    private void LevelOver()
+    private void LevelEnded() => LevelOver("the squad got away");
+
+    private void LevelFailed() => LevelOver("the leader is down");
+
+    private void LevelOver(string why)
     {
         zombieWaveSpawner?.StopSpawning();
         StopRoutine(spawnWavesRoutine);
         spawnWavesRoutine = null;
-        ToPhase(RaidPhase.Over);
+        ToPhase(RaidPhase.Over, why);
     }
 
     // Whatever the raid was doing, a new main horde comes for the revived squad.
@@ -285,9 +289,9 @@ public sealed class Raid : SingletonComponent<Raid>
         }
     }
 
-    private void ToPhase(RaidPhase phase)
+    private void ToPhase(RaidPhase phase, string? why = null)
     {
         Phase = phase;
-        World.Log.Info($"Raid: {phase}");
+        World.Log.Info(why == null ? $"Raid: {phase}" : $"Raid: {phase}, {why}");
     }
 }

@@ -97,7 +97,10 @@ public sealed class HordeController : SingletonComponent<HordeController>
         }
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Steer();
+
+    /// <summary>One frame of crowd steering: every steered agent's velocity is set from its wish and the three forces.</summary>
+    public void Steer()
     {
         if (playerDead)
         {

@@ -29,9 +29,9 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
 
     public int StatesConpleted { get; private set; }
 
-    public void NextRaid() => LoadNext(raidLevelService, raidLevelCollection);
+    public void NextRaid() => LoadNext(raidLevelCollection);
 
-    public void NextState() => LoadNext(campaignLevelService, campaignLevelCollection);
+    public void NextState() => LoadNext(campaignLevelCollection);
 
     public void ToBase()
     {
@@ -81,11 +81,13 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
         AnalyticsService.Instance.Unsubscribe(campaignLevelService);
     }
 
-    // A level whose scene is not built yet is replaced by this one again, so the player is never left on an end screen.
-    private void LoadNext(LevelService service, LevelCollection collection)
+    // The service's position follows the completed count only when it is got again, so a raid finished in this
+    // scene is behind it by then. A level whose scene is not built yet is replaced by this one again, so the player
+    // is never left on an end screen.
+    private void LoadNext(LevelCollection collection)
     {
         World.Tweens.KillAll();
-        var info = service.CurrentSequenceInfo;
+        var info = LevelService.Get(collection).CurrentSequenceInfo;
         var next = collection.GetPack(info.pack).GetLevelName(info.levelInPack);
         if (!World.Scenes.Has(next))
         {

@@ -46,9 +46,10 @@ public sealed class ZombieWaveSpawner : SingletonComponent<ZombieWaveSpawner>
     {
         var horde = new Horde();
         horde.OnEnemyDead += () => OnEnemyDead?.Invoke(GetEnemyCount());
-        spawnHordeRoutine = StartRoutine(SpawnHordeRoutine(horde, hordeSize));
-        hordes.Add(horde);
         horde.OnHordeDefeated += () => hordes.Remove(horde);
+        // Counted before its first group comes, so the count reported with each new zombie includes it.
+        hordes.Add(horde);
+        spawnHordeRoutine = StartRoutine(SpawnHordeRoutine(horde, hordeSize));
         return horde;
     }
 
