@@ -91,6 +91,23 @@ internal sealed class RaidScreensFixture : IDisposable
         return stored.ValueKind == JsonValueKind.Undefined ? -1 : stored.GetInt32();
     }
 
+    /// <summary>The ad events written to the analytics file, as "event placement result" from the mobile sink.</summary>
+    public List<string> AdEvents()
+    {
+        var events = new List<string>();
+        foreach (var line in File.ReadAllLines(folder.File("analytics.jsonl")))
+        {
+            using var entry = JsonDocument.Parse(line);
+            var root = entry.RootElement;
+            if (root.GetProperty("parameters").TryGetProperty("placement", out var placement) && root.GetProperty("sink").GetString() == "mobile")
+            {
+                events.Add($"{root.GetProperty("event").GetString()} {placement.GetString()} {root.GetProperty("parameters").GetProperty("result").GetString()}");
+            }
+        }
+
+        return events;
+    }
+
     public void Dispose() => folder.Dispose();
 
     public static SceneObject Find(SceneObject parent, string name)

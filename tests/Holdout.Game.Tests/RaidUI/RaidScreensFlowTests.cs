@@ -30,6 +30,7 @@ public class RaidScreensFlowTests
         Assert.Equal(members, raid.Squad.units.Count);
         Assert.False(raid.Squad.units[0].GetComponent<UnitHealth>()!.IsDead);
         Assert.False(ReviveController.Instance!.ReviveOption);
+        Assert.Contains("video_ads_watch raid_revive watched", raid.AdEvents());
 
         raid.KillLeader();
         Assert.IsType<FailedUI>(raid.Shown);
@@ -111,6 +112,10 @@ public class RaidScreensFlowTests
         Assert.Equal(3 * multiplier, raid.SavedCount("metal"));
         Assert.Equal(Math.Clamp(members - cards - 1, 0, members), raid.SavedInt(FinishScreen.SURVIVORS_COUNT_PREFS));
         Assert.Equal(completedRaids + 1, raid.SavedInt("G_CurrentLevel_raids"));
+        var doubleOffer = raid.AdEvents().Where(e => e.Contains(RaidFinishScreen.DoublePlacement, StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            finish.DoubleOffered ? [$"video_ads_available {RaidFinishScreen.DoublePlacement} success", $"video_ads_started {RaidFinishScreen.DoublePlacement} start", $"video_ads_watch {RaidFinishScreen.DoublePlacement} {(watchToTheEnd ? "watched" : "canceled")}"] : [],
+            doubleOffer);
 
         // The next raid starts from the stored stock.
         raid.Test.Step(2);
