@@ -17,10 +17,10 @@ public class ScreenKeysTests
     public ScreenKeysTests()
     {
         var canvas = test.World.CreateObject("hud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
-        hidden = Labelled(canvas, "hidden");
+        hidden = Labelled(canvas, "hidden", new Vector2(0f, 100f));
         hidden.SceneObject.SetActive(false);
-        main = Labelled(canvas, "main");
-        var alternative = Labelled(canvas, "alternative");
+        main = Labelled(canvas, "main", Vector2.Zero);
+        var alternative = Labelled(canvas, "alternative", new Vector2(0f, -100f));
         keys = canvas.SceneObject.AddComponent(new ScreenKeys { mainButtons = [hidden, main], alternativeButtons = [alternative] });
         test.Step();
     }
@@ -37,14 +37,20 @@ public class ScreenKeysTests
         hidden.SceneObject.SetActive(true);
         Press(Key.Enter);
 
+        // An ad over the screen takes the keys as it takes the clicks.
+        var ad = test.World.CreateObject("ad").AddComponent(new Canvas { SortOrder = 100 });
+        UIElements.Stretched(test.World, "cover", ad.Transform).AddComponent<Image>();
+        Press(Key.Enter);
+        Press(Key.Escape);
+
         Assert.Equal(["main", "alternative", "hidden"], clicks);
         keys.SceneObject.SetActive(false);
         Assert.False(test.World.Input.GameTakesEscape);
     }
 
-    private Button Labelled(Canvas canvas, string name)
+    private Button Labelled(Canvas canvas, string name, Vector2 position)
     {
-        var button = UIElements.LabelButton(test.World, name, canvas.Transform, Vector2.Zero, new Vector2(200f, 60f), name, UIElements.Accent);
+        var button = UIElements.LabelButton(test.World, name, canvas.Transform, position, new Vector2(200f, 60f), name, UIElements.Accent);
         button.OnClick += () => clicks.Add(name);
         return button;
     }
