@@ -21,12 +21,17 @@ internal sealed class RaidScreensFixture : IDisposable
 
     public const string DefenceScene = "defence_test";
 
-    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false)
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
+        if (withCamp)
+        {
+            World.Scenes.Register(new SceneDefinition("camp", static _ => { }));
+        }
+
         // The first raid's level played as a defence mission.
         World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true, RaidHudDressing.Create())));
         Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid));

@@ -154,4 +154,29 @@ public class RaidScreensFlowTests
         raid.KillLeader();
         Assert.IsType<FailedUI>(raid.Shown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnceTheGameHasACampBothEndsLeadThereAndTheFailedScreenSaysSo(bool finished)
+    {
+        using var raid = new RaidScreensFixture(withCamp: true);
+        if (finished)
+        {
+            Level.Instance!.EndLevel();
+        }
+        else
+        {
+            // The one revive used up, the fall ends the raid.
+            ReviveController.Instance!.Revive();
+            raid.Test.Step();
+            raid.KillLeader();
+            Assert.Equal("Back to camp", ((FailedUI)raid.Shown!).toBaseButton.SceneObject.GetComponentInChildren<Holdout.Engine.UI.Text>()!.Value);
+        }
+
+        raid.Test.Host.StepSeconds(4f);
+        raid.Press(Key.Enter);
+
+        Assert.Equal("camp", raid.World.Scenes.ActiveSceneName);
+    }
 }
