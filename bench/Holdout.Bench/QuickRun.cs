@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Bench.Autoplay;
 using Holdout.Bench.Camp;
 using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
@@ -33,6 +34,7 @@ public static class QuickRun
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
+        ("autoplay", AutoplayThinkBench.Quick),
     ];
 
     public static int Run(string[] filters)

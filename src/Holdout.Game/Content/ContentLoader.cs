@@ -26,7 +26,8 @@ public static class ContentLoader
         return new GameContent(resources, statTypes, cards, levels, raid);
     }
 
-    private static T Read<T>(string folder, string file, Func<ContentNode, T> read)
+    /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>
+    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read)
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path))

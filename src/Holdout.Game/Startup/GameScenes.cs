@@ -30,7 +30,6 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
         var hud = RaidHudDressing.Create();
-        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, dressing: hud));
         RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false, hud);
         RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
@@ -39,16 +38,16 @@ public static class GameScenes
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 
-    // Every level of a collection that has its file is a scene; the others wait for theirs.
+    // Every level of a collection that has its file opens by its name; the others wait for theirs.
     private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign, RaidSceneDressing hud)
     {
         foreach (var pack in collection.packs)
         {
             foreach (var level in pack.levels)
             {
-                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level)))
+                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level.ScenePath)))
                 {
-                    scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, campaign, hud));
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, GameContent.Shipped, GameContent.DefaultFolder, campaign, hud));
                 }
             }
         }

@@ -107,15 +107,19 @@ public static class CampCheckScene
         world.CreateObject("GroveCell").AddComponent(new MapCell { buildable = site, content = grove });
     }
 
+    /// <summary>What the workshop's label adds after a level-up, until the character has stepped out of the zone.</summary>
+    public const string StepOutHint = "step out and back in to pay for the next level";
+
     private static void Workshop(EngineWorld world, ResourcesInfo baseCost)
     {
         Upgradable upgradable = null!;
+        ColliderEventListener zone = null!;
         world.Spawn(new Template("Workshop", root =>
         {
             // The payment zone is the collider the character's probe finds.
             root.Layer = GameLayers.Interactive;
             root.AddComponent(new SphereCollider { Radius = 2.6f, IsTrigger = true });
-            var zone = root.AddComponent<ColliderEventListener>();
+            zone = root.AddComponent<ColliderEventListener>();
             var rangeObject = root.World.CreateObject("UpgradeRange", root.Transform);
             rangeObject.AddComponent(new SphereCollider { Radius = 6f, IsTrigger = true });
             var range = rangeObject.AddComponent<ColliderEventListener>();
@@ -136,8 +140,12 @@ public static class CampCheckScene
         }), WorkshopPosition, Quaternion.Identity);
 
         var label = Label(world, "WorkshopLabel", WorkshopPosition, 3.6f);
-        label.describe = () => Describe("Workshop level " + (upgradable.Level + 1), upgradable.ResourcesSpent, upgradable.Cost);
+        // Paying for the next level waits for the character to leave the zone, which nothing else would tell a player.
+        label.describe = () => upgradable.NeedToExitZone
+            ? $"Workshop level {upgradable.Level + 1}\n{StepOutHint}"
+            : Describe("Workshop level " + (upgradable.Level + 1), upgradable.ResourcesSpent, upgradable.Cost);
         upgradable.OnUpdateResourcesSpend += label.Refresh;
+        zone.OnVolumeExitEvent += _ => label.Refresh();
     }
 
     private static void StockLabel(EngineWorld world, Transform character)
@@ -156,7 +164,10 @@ public static class CampCheckScene
         return labelObject.AddComponent(new CheckLabel { text = text });
     }
 
-    /// <summary>"Name  wood 10/40  money 0/30", or "Name built" without a payment; a stock line when there is no price.</summary>
+    /// <summary>
+    /// "Name" over "wood 10/40  money 0/30" (two short lines fit a portrait window), or "Name built" without a payment;
+    /// a stock line when there is no price.
+    /// </summary>
     private static string Describe(string title, ResourcesInfo? received, ResourcesInfo? price)
     {
         if (received == null)
@@ -164,10 +175,10 @@ public static class CampCheckScene
             return title + " built";
         }
 
-        var text = new StringBuilder(title);
+        var text = new StringBuilder(title).Append('\n');
         foreach (var slot in received.Slots)
         {
-            text.Append("  ").Append(slot.type.saveId).Append(' ').Append(slot.count);
+            text.Append(text[^1] == '\n' ? string.Empty : "  ").Append(slot.type.saveId).Append(' ').Append(slot.count);
             if (price != null && price.IdsByTypes.TryGetValue(slot.type, out var needed))
             {
                 text.Append('/').Append(needed.count);

@@ -21,7 +21,7 @@ namespace Holdout.Game.Raid.Survivors;
 public sealed class SurvivorAI : Behaviour
 {
     /// <summary>The gun fires only within this angle of the target.</summary>
-    public const float ShootingAngle = 15f;
+    public const float ShootingAngle = PivotAim.FacingDegrees;
 
     public Transform modelPivot = null!;
 
@@ -89,20 +89,13 @@ public sealed class SurvivorAI : Behaviour
             ToState(movingState);
         }
 
-        if (target == null)
+        if (target == null || target.SceneObject.IsDestroyed)
         {
+            modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);
             return;
         }
 
-        var toTarget = target.Position - modelPivot.Position;
-        var direction = new Vector3(toTarget.X, 0f, toTarget.Z);
-        if (direction.LengthSquared() < 1e-8f)
-        {
-            return;
-        }
-
-        modelPivot.Rotation = Rotations.RotateTowards(modelPivot.Rotation, Rotations.LookRotation(direction), maxDegrees);
-        unitShooting.AllowShooting = MathUtil.Angle(modelPivot.Forward, direction) < ShootingAngle;
+        PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
     }
 
     private void ToState(SubjectId state)
