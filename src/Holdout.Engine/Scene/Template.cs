@@ -26,5 +26,17 @@ public sealed class Template
 
     internal Action<SceneObject> Build { get; }
 
+    /// <summary>A template that builds this one and then runs <paramref name="extra"/> on the same root.</summary>
+    public Template With(string name, Action<SceneObject> extra)
+    {
+        var build = Build;
+        return new Template(name, root =>
+        {
+            build(root);
+            extra(root);
+        })
+        { SpawnsActive = SpawnsActive };
+    }
+
     public override string ToString() => Name;
 }

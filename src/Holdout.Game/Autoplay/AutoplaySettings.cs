@@ -9,6 +9,9 @@ public sealed class AutoplaySettings
     public float pickupReach;
     public float rescueReach;
     public float escapeReach;
+    public float buildReach;
+    public float payPatience;
+    public float survivorsPatience;
     public float rescueWeight;
     public float pickupWeight;
     public float gatherWeight;

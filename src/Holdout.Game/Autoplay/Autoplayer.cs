@@ -29,7 +29,7 @@ public sealed class Autoplayer
     {
         this.world = world;
         this.settings = settings;
-        eyes = new Eyes(SightCatalog.Raid(), settings.sightRadius);
+        eyes = new Eyes(SightCatalog.All(), settings.sightRadius);
         map = new MapSense(world.Navigation);
         mind = new Mind(settings, map);
         hands = new Hands(settings.dragRadius);

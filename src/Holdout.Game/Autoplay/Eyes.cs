@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Building;
 using Holdout.Game.Raid.Squads;
 
 namespace Holdout.Game.Autoplay;
@@ -22,16 +23,17 @@ public sealed class Eyes(IReadOnlyList<SightRule> rules, float sightRadius)
         sight.ScreenSize = new Vector2(world.Screen.Width, world.Screen.Height);
         sight.Camera = Camera.FindActive(world);
         buttons.Look(world, sight.Buttons);
+        // In a raid the joystick moves the squad's leader; in the camp, the camp character.
         var squad = Squad.Instance;
-        var leader = squad?.Leader;
-        if (squad == null || leader == null || !leader.SceneObject.ActiveInHierarchy || leader.IsDestroyed)
+        var leader = (Behaviour?)squad?.Leader ?? PlayerBuilding.Instance;
+        if (leader == null || !leader.SceneObject.ActiveInHierarchy || leader.IsDestroyed)
         {
             return sight;
         }
 
         sight.Leader = leader.SceneObject;
         sight.LeaderPosition = leader.Transform.Position;
-        sight.Members = squad.units.Count;
+        sight.Members = squad?.units.Count ?? 1;
         for (var i = 0; i < rules.Count; i++)
         {
             rules[i].Look(world, sight.LeaderPosition, sightRadius, sight.Objects);

@@ -11,4 +11,7 @@ public enum GoalKind
     Rescue,
     Pickup,
     Gather,
+    Build,
+    Wait,
+    Launch,
 }

@@ -2,8 +2,8 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
-/// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), then
-/// collect.
+/// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
+/// and in the camp build and then launch the next raid.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map)
 {
@@ -11,6 +11,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
     private readonly FleePlanner flee = new(settings, map);
     private readonly FightWatch fights = new(settings);
     private readonly Collector collector = new(settings);
+    private readonly CampPlanner camp = new(settings);
     private Goal current = Goal.Idle;
 
     public Goal Current => current;
@@ -27,6 +28,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
         buttons.Forget();
         fights.Forget();
         collector.Forget();
+        camp.Forget();
         current = Goal.Idle;
     }
 
@@ -63,6 +65,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
                 : new Goal(GoalKind.Fight, null, fight, 0f, near);
         }
 
-        return collector.Choose(sight, current, now);
+        var collect = collector.Choose(sight, current, now);
+        return collect.Kind == GoalKind.Idle ? camp.Choose(sight, current, now) : collect;
     }
 }

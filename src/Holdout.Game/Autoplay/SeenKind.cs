@@ -9,4 +9,8 @@ public enum SeenKind
     Zombie,
     Car,
     EscapeSquare,
+    Site,
+    Upgradable,
+    RaidZone,
+    CampSurvivor,
 }

@@ -17,7 +17,7 @@ public sealed class LevelObjectSettings(JsonElement settings)
     public string String(string name, string fallback) =>
         TryGet(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
 
-    /// <summary>The numbers of an object field by member name, in file order; members that are not numbers are left out.</summary>
+    /// <summary>The members of an object of numbers, such as a price {"wood": 40, "money": 30}; empty when absent. Non-numbers are skipped.</summary>
     public List<(string Name, float Value)> Numbers(string name)
     {
         var numbers = new List<(string, float)>();

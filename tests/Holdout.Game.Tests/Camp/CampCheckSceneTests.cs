@@ -1,6 +1,7 @@
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Startup;
@@ -55,11 +56,11 @@ public class CampCheckSceneTests
         Assert.True(test.Host.RunUntil(() => workshop.Level == 1, 600));
         test.Step(30);
         Assert.Equal(1, workshop.Level);
-        Assert.Contains(CampCheckScene.StepOutHint, label.Text);
+        Assert.Contains(CampSites.StepOutHint, label.Text);
 
         character.Position = CampCheckScene.CharacterStart;
         test.Step(5);
-        Assert.DoesNotContain(CampCheckScene.StepOutHint, label.Text);
+        Assert.DoesNotContain(CampSites.StepOutHint, label.Text);
         character.Position = CampCheckScene.WorkshopPosition;
         Assert.True(test.Host.RunUntil(() => workshop.ResourcesSpent.Slots.Any(s => s.count > 0) || workshop.Level == 2, 300));
     }

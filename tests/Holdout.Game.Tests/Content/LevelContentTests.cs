@@ -11,7 +11,11 @@ public class LevelContentTests
         var data = new TheoryData<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultFolder, LevelLayoutReader.Folder), "*.json"))
         {
-            data.Add(Path.GetFileNameWithoutExtension(file));
+            // The camp shares the layout format but has its own catalog and checks.
+            if (Path.GetFileNameWithoutExtension(file) != Holdout.Game.Startup.Scenes.CampScene.Name)
+            {
+                data.Add(Path.GetFileNameWithoutExtension(file));
+            }
         }
 
         return data;

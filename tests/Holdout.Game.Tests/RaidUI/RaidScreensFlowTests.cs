@@ -5,7 +5,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI;
-using Holdout.Game.Startup;
+using Holdout.Game.Startup.Scenes;
 
 namespace Holdout.Game.Tests.RaidUI;
 
@@ -39,9 +39,8 @@ public class RaidScreensFlowTests
         raid.Tap(failed.toBaseButton.SceneObject);
         raid.Test.Step();
 
-        // No camp yet: the failed raid is played again, from a fresh scene.
-        Assert.Equal(GameScenes.FirstRaid, raid.World.Scenes.ActiveSceneName);
-        Assert.IsType<InGameUI>(raid.Shown);
+        // Back to the camp with nothing counted: the failed raid is the next one again.
+        Assert.Equal(CampScene.Name, raid.World.Scenes.ActiveSceneName);
         Assert.Equal(0, raid.World.Settings.GetInt("G_CurrentLevel_raids"));
     }
 

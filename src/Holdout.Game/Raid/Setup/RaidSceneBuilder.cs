@@ -1,6 +1,5 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
@@ -21,7 +20,6 @@ using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
-using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Raid.Setup;
 
@@ -74,7 +72,7 @@ public static class RaidSceneBuilder
         }
 
         world.CreateObject("NoiseController").AddComponent<NoiseController>();
-        BuildNumbers(world);
+        NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content, dressing.squadUnit, dressing.waitingSurvivor);
         var squad = BuildSquad(world, templates, start);
         BuildHordes(world, layout, content.Raid);
@@ -221,18 +219,6 @@ public static class RaidSceneBuilder
         {
             point.GenerateWorkingPoints();
         }
-    }
-
-    /// <summary>The floating numbers that loot pops over the level.</summary>
-    private static void BuildNumbers(EngineWorld world)
-    {
-        var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        RectTransform.Of(world.CreateObject("Numbers", canvas.Transform)).Stretch().SceneObject.AddComponent(new UINumbers
-        {
-            textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
-            imageTemplate = NumberTemplates.Icon(Color.White, 28f),
-            scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.2f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
-        });
     }
 
     private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)
