@@ -1,6 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;

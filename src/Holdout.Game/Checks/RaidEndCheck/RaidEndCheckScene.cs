@@ -1,8 +1,9 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.RaidUI.Setup;
 
-namespace Holdout.Game.RaidUI.Setup;
+namespace Holdout.Game.Checks.RaidEndCheck;
 
 /// <summary>
 /// The first raid level cut short, for checking the raid's end screens by eye: a second after the start the squad

@@ -3,7 +3,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 
-namespace Holdout.Game.RaidUI.Setup;
+namespace Holdout.Game.Checks.RaidEndCheck;
 
 /// <summary>Fills the squad's backpack with a made-up haul and ends the level after <see cref="endTime"/> seconds.</summary>
 public sealed class RaidEndCheck : Behaviour
