@@ -33,6 +33,7 @@ public static class QuickRun
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
+        ("raid_horde", RaidHordeBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
         ("autoplay", AutoplayThinkBench.Quick),
     ];

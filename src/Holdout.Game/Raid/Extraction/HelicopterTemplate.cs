@@ -18,8 +18,8 @@ public static class HelicopterTemplate
     public static void Build(SceneObject root, HelicopterTuning tuning)
     {
         var model = root.World.CreateObject("model", root.Transform);
-        UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(2.4f, 2f, 4.6f), new Vector3(0f, 1.5f, 0f), olive).Transform.LocalRotation = Engine.Maths.Rotations.Euler(90f, 0f, 0f);
-        UnitTemplates.Part(model, "cockpit", ShapeKind.Sphere, new Vector3(1.9f, 1.4f, 1.6f), new Vector3(0f, 1.7f, 1.7f), glass);
+        UnitTemplates.Part(model, "body", ShapeKind.Box, new Vector3(2.1f, 1.7f, 4.2f), new Vector3(0f, 1.35f, 0f), olive);
+        UnitTemplates.Part(model, "cockpit", ShapeKind.Box, new Vector3(1.9f, 1.1f, 1.2f), new Vector3(0f, 1.5f, 2.3f), glass);
         UnitTemplates.Part(model, "tail", ShapeKind.Box, new Vector3(0.45f, 0.5f, 4.4f), new Vector3(0f, 1.9f, -4.2f), olive);
         UnitTemplates.Part(model, "fin", ShapeKind.Box, new Vector3(0.15f, 1.3f, 0.8f), new Vector3(0f, 2.5f, -6.1f), olive);
         UnitTemplates.Part(model, "tail_rotor", ShapeKind.Box, new Vector3(0.06f, 1.5f, 0.2f), new Vector3(0.3f, 2.5f, -6.1f), dark);
