@@ -64,7 +64,7 @@ public static class EndScreensBuilder
         root.AddComponent(screen);
         var cont = UIElements.LabelButton(world, "ContinueButton", root.Transform, new Vector2(0f, -220f), new Vector2(360f, 80f), "Continue", UIElements.Accent);
         var doubled = UIElements.LabelButton(world, "DoubleButton", root.Transform, new Vector2(0f, -215f), new Vector2(440f, 80f), "Double it! (watch an ad)", RaidHudLooks.Go);
-        var noThanks = UIElements.LabelButton(world, "NoThanksButton", root.Transform, new Vector2(0f, -300f), new Vector2(300f, 56f), "No, thanks", UIElements.Pale);
+        var noThanks = UIElements.LabelButton(world, "NoThanksButton", root.Transform, new Vector2(0f, -300f), new Vector2(300f, 56f), "No thanks", UIElements.Pale);
         cont.OnClick += screen.NoThanksClicked;
         noThanks.OnClick += screen.NoThanksClicked;
         doubled.OnClick += screen.DoubleClicked;
