@@ -21,7 +21,7 @@ internal sealed class RaidScreensFixture : IDisposable
 
     public const string DefenceScene = "defence_test";
 
-    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false)
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false, int adLoadFailures = 0)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
         World.Screen.Width = width;
@@ -34,7 +34,7 @@ internal sealed class RaidScreensFixture : IDisposable
 
         // The first raid's level played as a defence mission.
         World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true, RaidHudDressing.Create())));
-        Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid));
+        Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid, adLoadFailures));
         // The local ads load in half a second of real time.
         Test.Host.StepSeconds(1f);
     }

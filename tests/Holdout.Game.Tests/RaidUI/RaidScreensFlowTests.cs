@@ -146,12 +146,28 @@ public class RaidScreensFlowTests
         Assert.Equal(1, raid.SavedInt("G_CurrentLevel_campaign"));
     }
 
-    [Fact]
-    public void AFallenLeaderInADefenceMissionGoesStraightToTheFailedScreen()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 100)]
+    public void WithoutARevivableRaidOrAnAdReadyTheFallGoesStraightToTheFailedScreen(bool campaign, int adLoadFailures)
     {
-        using var raid = new RaidScreensFixture(campaign: true);
+        using var raid = new RaidScreensFixture(campaign: campaign, adLoadFailures: adLoadFailures);
         raid.KillLeader();
         Assert.IsType<FailedUI>(raid.Shown);
+    }
+
+    [Fact]
+    public void WithNoAdReadyTheDoubleOfferIsNotMadeAndTheHaulStillEntersOnce()
+    {
+        using var raid = new RaidScreensFixture(completedRaids: 2, adLoadFailures: 100);
+        var wood = ResourcesController.Instance!.GetResourceType("wood")!;
+        SquadBackpack.Instance!.Resources.Add(wood, 4);
+        Level.Instance!.EndLevel();
+        raid.Test.Host.StepSeconds(4f);
+
+        Assert.False(Assert.IsType<RaidFinishScreen>(raid.Shown).DoubleOffered);
+        raid.Press(Key.Enter);
+        Assert.Equal(4, raid.SavedCount("wood"));
     }
 
     [Theory]
