@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Game.Zombies.Hordes;
 
 namespace Holdout.Game.Content;
 
@@ -33,10 +32,10 @@ internal static class RaidContentReader
             crowd.Float("step", 0.5f));
     }
 
-    private static HordeMovementSettings ReadForce(ContentNode force)
+    private static CrowdForce ReadForce(ContentNode force)
     {
         force.AllowOnly("active", "distance", "power");
-        return new HordeMovementSettings(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
+        return new CrowdForce(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
     }
 
     private static HelicopterTuning ReadHelicopter(ContentNode helicopter)

@@ -34,7 +34,7 @@ public static class GameScenes
             baseLevel = new SceneReference(CampScene.Name),
             tutorialLevel = new SceneReference(FirstRaid),
         })));
-        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
         var hud = RaidHudDressing.Create();

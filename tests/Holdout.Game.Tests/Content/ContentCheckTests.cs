@@ -73,17 +73,17 @@ public partial class ContentCheckTests
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]
     [InlineData("level_collections.json", "campaign.id", "\"raids\"", "also the raid collection's id")]
-    [InlineData("raid.json", "raid.hordeSize", "0", "below 1")]
-    [InlineData("raid.json", "crowd.avoidance.powr", "0.5", "unknown field")]
-    [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
-    [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
-    [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
     [InlineData("progression.json", "levels", "[]", "is empty")]
     [InlineData("progression.json", "levels[0].levelUpCost", "0", "below 1")]
     [InlineData("progression.json", "levels[1].chests[0].contents.gold", "5", "unknown resource kind 'gold'")]
     [InlineData("progression.json", "levels[1].chests[0].contents", "{}", "a chest must hold something")]
     [InlineData("progression.json", "levels[1].unlockResources[0]", "\"gold\"", "unknown resource kind 'gold'")]
     [InlineData("progression.json", "resourceRewards[1].resourceType", "\"money\"", "listed twice")]
+    [InlineData("raid.json", "raid.hordeSize", "0", "below 1")]
+    [InlineData("raid.json", "crowd.avoidance.powr", "0.5", "unknown field")]
+    [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
+    [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
+    [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

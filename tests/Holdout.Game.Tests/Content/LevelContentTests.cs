@@ -32,7 +32,7 @@ public class LevelContentTests
 
         Assert.Equal(level, layout.Name);
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));
-        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template) || RaidLevelTests.PendingTemplates.Contains(placed.Template), $"{level}: unknown template '{placed.Template}'"));
+        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template), $"{level}: unknown template '{placed.Template}'"));
     }
 
     [Theory]

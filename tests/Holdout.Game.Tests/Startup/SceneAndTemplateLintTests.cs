@@ -39,7 +39,7 @@ public class SceneAndTemplateLintTests
         test.Step(180);
 
         Assert.Equal(scene == GameScenes.Boot ? GameScenes.FirstRaid : scene, test.World.Scenes.ActiveSceneName);
-        Assert.Empty(Content.RaidLevelTests.ErrorsButPendingTemplates(test.Log));
+        Assert.Empty(test.Log.Messages(LogSeverity.Error));
     }
 
     [Theory]

@@ -95,14 +95,21 @@ public static class RaidSceneBuilder
         {
             if (placed.Template == RaidObjectTemplates.RaidSettingsName)
             {
-                defaults = defaults.With(placed.Settings);
+                var settings = placed.Settings;
+                defaults = new RaidTuning(
+                    settings.Int("hordeSize", defaults.HordeSize),
+                    settings.Float("comingTime", defaults.ComingTime),
+                    settings.Float("timeBeforeFinalWaves", defaults.TimeBeforeFinalWaves),
+                    settings.Float("finalWavesRate", defaults.FinalWavesRate),
+                    settings.Int("finalWavesHordeSize", defaults.FinalWavesHordeSize));
             }
         }
 
         return defaults;
     }
 
-    private static void BuildLevelController(EngineWorld world, GameContent content) =>
+    /// <summary>The level controller that moves between the camp and the raids, for every scene that has one.</summary>
+    public static void BuildLevelController(EngineWorld world, GameContent content) =>
         world.CreateObject(nameof(ZombiesLevelController)).AddComponent(new ZombiesLevelController
         {
             raidLevelCollection = content.Levels.Raid,
@@ -125,9 +132,9 @@ public static class RaidSceneBuilder
         var crowd = raid.Crowd;
         world.CreateObject(nameof(HordeController)).AddComponent(new HordeController
         {
-            flocking = crowd.Flocking,
-            alignment = crowd.Alignment,
-            avoidance = crowd.Avoidance,
+            flocking = Force(crowd.Flocking),
+            alignment = Force(crowd.Alignment),
+            avoidance = Force(crowd.Avoidance),
             alignmentAlternative = crowd.AlignmentAlternative,
             correctSpeed = crowd.CorrectSpeed,
             step = crowd.Step,
@@ -135,6 +142,8 @@ public static class RaidSceneBuilder
             end = max + margin,
         });
     }
+
+    private static HordeMovementSettings Force(CrowdForce force) => new(force.Active, force.Distance, force.Power);
 
     // The helicopter flies off to the level's exit point, or straight ahead out of sight when the level names none.
     private static void PlaceHelicopterExit(EngineWorld world, LevelLayout layout, HelicopterTuning tuning)

@@ -16,13 +16,10 @@ namespace Holdout.Game.Raid.Survivors;
 /// <summary>
 /// A squad member's mind, each frame: it works at the interactive point in range only while the squad stands still
 /// and no zombie is in range, and otherwise moves with the squad; it turns its upper body toward its target and
-/// lets the gun fire only once it faces the target. It lies dead after its death and idles once the leader has fallen.
+/// lets the gun fire only once it faces the target; without one it turns back to the way it walks. It lies dead after its death and idles once the leader has fallen.
 /// </summary>
 public sealed class SurvivorAI : Behaviour
 {
-    /// <summary>The gun fires only within this angle of the target.</summary>
-    public const float ShootingAngle = PivotAim.FacingDegrees;
-
     public Transform modelPivot = null!;
 
     public NavAgent navMeshAgent = null!;
@@ -89,6 +86,7 @@ public sealed class SurvivorAI : Behaviour
             ToState(movingState);
         }
 
+        // Without a target the upper body turns back to the way the member walks.
         if (target == null || target.SceneObject.IsDestroyed)
         {
             modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);

@@ -2,7 +2,6 @@ using System.Text;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
-using Holdout.Game.Zombies.Levels;
 
 namespace Holdout.Game.Services.Analytics;
 
@@ -65,7 +64,7 @@ public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
 
     protected override void OnStart()
     {
-        if (ZombiesLevelController.Instance is { } levels)
+        if (World.FindFirst<ILevelServices>() is { } levels)
         {
             Setup(levels.RaidLevelService);
             Setup(levels.CampaignLevelService);

@@ -15,7 +15,6 @@ using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
@@ -97,12 +96,7 @@ public static class CampScene
     public static Template CharacterTemplate(UnitTemplates templates) => templates.MainSurvivor.With("camp_character", root =>
     {
         root.AddComponent(new PlayerBuilding { buildablesMask = GameLayers.Mask(GameLayers.Interactive) });
-        // The raid's member mind and its states stay asleep; the camp mind keeps states of its own.
-        if (root.GetComponent<SurvivorAI>() is { } raidMind)
-        {
-            raidMind.Enabled = false;
-        }
-
+        // Its own states: the raid member's mind it is built on keeps the other state controller.
         var states = root.AddComponent<StateController>();
         var mind = root.AddComponent(new SurvivorCampAI { stateController = states });
         states.states.AddRange([new State(mind.movingStateId), new State(mind.interactingStateId), new State(mind.idleStateId)]);

@@ -9,7 +9,7 @@ namespace Holdout.Game.Zombies.Levels;
 /// Moves between the camp and the raids: it loads the next raid, the next campaign stage or the camp, and counts
 /// completed raids and stages through the two collections' level services, which it hands to analytics.
 /// </summary>
-public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelController>, IRaidProgress
+public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelController>, IRaidProgress, IRaidLauncher, ILevelServices
 {
     public LevelCollection raidLevelCollection = new();
 

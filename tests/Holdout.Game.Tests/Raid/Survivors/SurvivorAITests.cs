@@ -45,7 +45,7 @@ public class SurvivorAITests
         Assert.False(shooting.AllowShooting);
         loot.Squad.Test.Host.RunUntil(() => shooting.AllowShooting, 60);
         var toZombie = zombie.Transform.Position - pivot.Position;
-        Assert.InRange(MathUtil.Angle(pivot.Forward, new Vector3(toZombie.X, 0f, toZombie.Z)), 0f, SurvivorAI.ShootingAngle);
+        Assert.InRange(MathUtil.Angle(pivot.Forward, new Vector3(toZombie.X, 0f, toZombie.Z)), 0f, PivotAim.FacingDegrees);
     }
 
     [Fact]
