@@ -29,6 +29,7 @@ public static class QuickRun
         ("resources", ResourcesInfoBench.Quick),
         ("tween", TweenBench.Quick),
         ("presentation", PresentationBench.Quick),
+        ("raid_hud", RaidHudBench.Quick),
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),

@@ -1,11 +1,13 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
 using Holdout.Game.Startup.Scenes;
@@ -35,15 +37,17 @@ public static class GameScenes
         scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false);
-        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true);
+        var hud = RaidHudDressing.Create();
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false, hud);
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
-        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+        scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 
-    // Every level of a collection whose level file exists opens by its name; a campaign one as a defence mission.
-    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign)
+    // Every level of a collection that has its file opens by its name; the others wait for theirs.
+    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign, RaidSceneDressing hud)
     {
         foreach (var pack in collection.packs)
         {
@@ -51,7 +55,7 @@ public static class GameScenes
             {
                 if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level.ScenePath)))
                 {
-                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, GameContent.Shipped, GameContent.DefaultFolder, campaign));
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, GameContent.Shipped, GameContent.DefaultFolder, campaign, hud));
                 }
             }
         }

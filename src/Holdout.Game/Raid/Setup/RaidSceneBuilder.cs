@@ -26,7 +26,8 @@ namespace Holdout.Game.Raid.Setup;
 /// <summary>
 /// Builds a raid scene from its level file: the level, the player's economy, the level controller, the noise gauge,
 /// the floating numbers, the squad (the leader and four survivors at the level's "squad_start"), the crowd steering
-/// and the wave spawner, the camera rig that follows the squad, the joystick that steers it, and the raid's flow.
+/// and the wave spawner, the camera rig that follows the squad, the joystick that steers it, the raid's flow, and
+/// what the dressing handed in adds (the HUD with its screens).
 /// </summary>
 public static class RaidSceneBuilder
 {
@@ -39,11 +40,11 @@ public static class RaidSceneBuilder
     /// The scene of one raid level (a defence mission when <paramref name="campaign"/>); a level file that cannot be
     /// read leaves an empty scene and one log line.
     /// </summary>
-    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder, bool campaign = false) =>
-        new(levelName, world => Load(world, levelName, content, contentFolder, campaign));
+    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder, bool campaign = false, RaidSceneDressing? dressing = null) =>
+        new(levelName, world => Load(world, levelName, content, contentFolder, campaign, dressing));
 
     /// <summary>Builds the raid of a level file; none (and one log line) when the file cannot be read.</summary>
-    public static Squad? Load(EngineWorld world, string levelName, GameContent content, string contentFolder, bool campaign = false)
+    public static Squad? Load(EngineWorld world, string levelName, GameContent content, string contentFolder, bool campaign = false, RaidSceneDressing? dressing = null)
     {
         LevelLayout layout;
         try
@@ -56,11 +57,12 @@ public static class RaidSceneBuilder
             return null;
         }
 
-        return Build(world, layout, content, campaign);
+        return Build(world, layout, content, campaign, dressing);
     }
 
-    public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content, bool campaign = false)
+    public static Squad Build(EngineWorld world, LevelLayout layout, GameContent content, bool campaign = false, RaidSceneDressing? dressing = null)
     {
+        dressing ??= RaidSceneDressing.None;
         EconomyControllers.Create(world, content);
         BuildLevelController(world, content);
         world.CreateObject(nameof(AnalyticsReporter)).AddComponent<AnalyticsReporter>();
@@ -71,10 +73,10 @@ public static class RaidSceneBuilder
 
         world.CreateObject("NoiseController").AddComponent<NoiseController>();
         NumbersCanvas.Build(world);
-        var templates = new UnitTemplates(content);
+        var templates = new UnitTemplates(content, dressing.squadUnit, dressing.waitingSurvivor);
         var squad = BuildSquad(world, templates, start);
         BuildHordes(world, layout, content.Raid);
-        var raidObjects = new RaidObjectTemplates(layout.Name, new ZombieTemplates(content), content.Raid);
+        var raidObjects = new RaidObjectTemplates(layout.Name, new ZombieTemplates(content, dressing.zombie), content.Raid);
         var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content), raidObjects));
         PlaceWorkingPoints(level);
         PlaceHelicopterExit(world, layout, content.Raid.Helicopter);
@@ -82,6 +84,7 @@ public static class RaidSceneBuilder
         FollowCameraRig.Build(world, start);
         JoystickCanvas.Build(world);
         BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign);
+        dressing.scene?.Invoke(world, squad, campaign);
         return squad;
     }
 

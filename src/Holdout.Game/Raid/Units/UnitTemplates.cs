@@ -36,8 +36,16 @@ public sealed class UnitTemplates
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
-    public UnitTemplates(GameContent content)
+    private readonly Action<SceneObject>? memberDressing;
+    private readonly Action<SceneObject>? waitingDressing;
+
+    /// <param name="content">The stats and cards the units are made from.</param>
+    /// <param name="memberDressing">Added to every member once its template has built it (the HUD's health bar).</param>
+    /// <param name="waitingDressing">Added to every survivor waiting for rescue (the HUD's marker).</param>
+    public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
+        this.memberDressing = memberDressing;
+        this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
@@ -164,6 +172,7 @@ public sealed class UnitTemplates
             stateController = states,
             mainCollider = root.GetComponent<CapsuleCollider>(),
         });
+        memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }
 
@@ -179,6 +188,7 @@ public sealed class UnitTemplates
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
+        waitingDressing?.Invoke(root);
     }
 
     /// <summary>

@@ -82,11 +82,19 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
     }
 
     // The service's position follows the completed count only when it is got again, so a raid finished in this
-    // scene is behind it by then.
+    // scene is behind it by then. A level whose scene is not built yet is replaced by this one again, so the player
+    // is never left on an end screen.
     private void LoadNext(LevelCollection collection)
     {
         World.Tweens.KillAll();
         var info = LevelService.Get(collection).CurrentSequenceInfo;
-        World.Scenes.Load(collection.GetPack(info.pack).GetLevelName(info.levelInPack));
+        var next = collection.GetPack(info.pack).GetLevelName(info.levelInPack);
+        if (!World.Scenes.Has(next))
+        {
+            World.Log.Warning($"ZombiesLevelController: the level {next} is not built yet; playing {World.Scenes.ActiveSceneName} again.");
+            next = World.Scenes.ActiveSceneName;
+        }
+
+        World.Scenes.Load(next);
     }
 }

@@ -50,9 +50,13 @@ public sealed class ZombieTemplates
     private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
 
     private readonly ResourceType drop;
+    private readonly Action<SceneObject>? dressing;
 
-    public ZombieTemplates(GameContent content)
+    /// <param name="content">The resource kinds the dead drop.</param>
+    /// <param name="dressing">Added to every zombie once its template has built its body (the HUD's health bar).</param>
+    public ZombieTemplates(GameContent content, Action<SceneObject>? dressing = null)
     {
+        this.dressing = dressing;
         drop = content.Resources.DefaultResourceType;
         Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true));
         Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false));
@@ -157,6 +161,7 @@ public sealed class ZombieTemplates
             ],
         });
         root.AddComponent<Enemy>();
+        dressing?.Invoke(root);
         return movement;
     }
 
