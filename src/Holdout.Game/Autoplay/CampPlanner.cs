@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Upgrades;
@@ -18,6 +19,9 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private float paidSince;
     private float since;
     private float waitingSince = float.NaN;
+    private float inZoneSince = float.NaN;
+    private float steppingOutUntil;
+    private Vector3 stepOutPoint;
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
@@ -41,7 +45,36 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return build;
         }
 
-        return new Goal(GoalKind.Launch, raidZone.Object, raidZone.Position, settings.escapeReach);
+        return Launch(sight, raidZone, now);
+    }
+
+    // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
+    private Goal Launch(Sight sight, SeenObject zone, float now)
+    {
+        var inZone = Sight.GroundDistance(sight.LeaderPosition, zone.Position) <= settings.escapeReach + 0.5f;
+        if (now < steppingOutUntil)
+        {
+            return new Goal(GoalKind.Launch, null, stepOutPoint, settings.escapeReach);
+        }
+
+        if (!inZone)
+        {
+            inZoneSince = float.NaN;
+        }
+        else if (float.IsNaN(inZoneSince))
+        {
+            inZoneSince = now;
+        }
+        else if (now - inZoneSince > settings.payPatience * 2f)
+        {
+            var away = sight.LeaderPosition - zone.Position;
+            away.Y = 0f;
+            stepOutPoint = sight.LeaderPosition + (Vector3.Normalize(away.LengthSquared() > 1e-4f ? away : Vector3.UnitZ) * settings.exploreSquare * 0.6f);
+            steppingOutUntil = now + settings.payPatience * 2f;
+            inZoneSince = float.NaN;
+        }
+
+        return new Goal(GoalKind.Launch, zone.Object, zone.Position, settings.escapeReach);
     }
 
     public void Forget()
@@ -49,6 +82,8 @@ public sealed class CampPlanner(AutoplaySettings settings)
         givenUp.Clear();
         target = null;
         waitingSince = float.NaN;
+        inZoneSince = float.NaN;
+        steppingOutUntil = 0f;
     }
 
     private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)
