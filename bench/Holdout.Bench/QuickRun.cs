@@ -31,6 +31,7 @@ public static class QuickRun
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
+        ("zombies_crowd", ZombieCrowdBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
     ];
 
