@@ -1,5 +1,6 @@
 using System.Globalization;
 using Holdout.Bench.Camp;
+using Holdout.Bench.Drawing;
 using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
@@ -32,6 +33,7 @@ public static class QuickRun
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
         ("zombies_crowd", ZombieCrowdBench.Quick),
+        ("draw_crowd", CrowdDrawBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
     ];
 

@@ -4,8 +4,8 @@ using Holdout.Engine.Scene;
 
 namespace Holdout.Desktop.Host;
 
-/// <summary>Frame, logic and draw times and what the frame holds: objects, behaviours, routines, tweens, drawables.</summary>
-internal sealed class StatsDebugLayer(FrameTimings timings, SceneContents contents, UIRenderer ui) : IDebugLayer
+/// <summary>Frame, logic and draw times and what the frame holds: objects, behaviours, routines, tweens, drawables, draw calls.</summary>
+internal sealed class StatsDebugLayer(FrameTimings timings, SceneContents contents, DrawList drawList, UIRenderer ui) : IDebugLayer
 {
     public void Draw3D(EngineWorld world)
     {
@@ -19,5 +19,6 @@ internal sealed class StatsDebugLayer(FrameTimings timings, SceneContents conten
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"behaviours: frame {calls.Frame}  step {calls.PhysicsStep}  late {calls.LateFrame}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"routines {world.Routines.Count}  tweens {world.Tweens.ActiveCount}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"shapes {contents.Shapes.Count}  lines {contents.Lines.Count}  effects {contents.Effects.Count}  ui {ui.GraphicCount}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene draw calls {drawList.DrawCalls}  culled {drawList.Culled}"));
     }
 }

@@ -54,7 +54,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         var timings = new FrameTimings();
         var pause = new PauseOverlay(text);
         var debug = new DebugOverlay(text) { Visible = developer };
-        debug.Add(new StatsDebugLayer(timings, contents, ui));
+        debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
         debug.Add(new NavigationDebugLayer());
         var targetFrameRate = int.MinValue;
