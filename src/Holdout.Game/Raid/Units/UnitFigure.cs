@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
+using Holdout.Game.Services.Cameras;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Raid.Units;
@@ -10,7 +11,8 @@ namespace Holdout.Game.Raid.Units;
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
 /// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
 /// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
-/// every driver has set this frame's parameters.
+/// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
+/// frames, with the time gone by since.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -24,6 +26,8 @@ public sealed class UnitFigure : Behaviour
     private const float SwingDegrees = 18f;
     private const float CrouchDepth = 0.35f;
     private const float CrouchDegrees = 22f;
+    private const int UnseenFramesPerPose = 6;
+    private const float FigureRadius = 1.2f;
 
     public Animator animator = null!;
 
@@ -34,6 +38,8 @@ public sealed class UnitFigure : Behaviour
     private float lunge = 1f;
     private bool walksBySpeed;
     private bool lunges;
+    private float unposedTime;
+    private int unposedFrames;
 
     public bool IsFallen => fallen >= 1f;
 
@@ -45,7 +51,15 @@ public sealed class UnitFigure : Behaviour
 
     protected override void OnLateFrame()
     {
-        var dt = World.Clock.DeltaTime;
+        unposedTime += World.Clock.DeltaTime;
+        if (++unposedFrames < UnseenFramesPerPose && !InView())
+        {
+            return;
+        }
+
+        var dt = unposedTime;
+        unposedTime = 0f;
+        unposedFrames = 0;
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
         {
             Fall(dt);
@@ -72,6 +86,18 @@ public sealed class UnitFigure : Behaviour
         var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
+    }
+
+    private bool InView()
+    {
+        var camera = CameraController.Instance?.Camera;
+        if (camera == null || !camera.IsActiveAndEnabled)
+        {
+            return true;
+        }
+
+        var frustum = camera.Frustum(new Vector2(World.Screen.Width, World.Screen.Height));
+        return frustum.Intersects(Transform.Position + new Vector3(0f, 0.9f, 0f), FigureRadius);
     }
 
     private void Work(float dt, bool crouching)
