@@ -6,16 +6,16 @@ namespace Holdout.Desktop.Drawing;
 /// <summary>
 /// What a frame draws of the scene's shapes and shadows, sorted into one instance batch per mesh and pass, so the
 /// number of draw calls stays the same however many figures stand about. Shapes outside the camera's view are
-/// left out; far away, round shapes take coarse meshes and shapes smaller than a pixel or so are dropped.
+/// left out; small on screen, round shapes take coarse meshes, and shapes of a pixel or two are dropped.
 /// Needs no GPU: the bench counts its draw calls headless.
 /// </summary>
 internal sealed class DrawList
 {
-    /// <summary>Beyond this depth round shapes are drawn with the coarse meshes.</summary>
-    public const float CoarseDepth = 28f;
+    /// <summary>Round shapes covering fewer pixels than this are drawn with the coarse meshes.</summary>
+    public const float FinePixels = 48f;
 
     /// <summary>Shapes whose largest side covers fewer pixels than this are not drawn.</summary>
-    public const float SmallestPixels = 1.2f;
+    public const float SmallestPixels = 2f;
 
     private static readonly Matrix4x4 CylinderBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
@@ -99,14 +99,14 @@ internal sealed class DrawList
             return;
         }
 
-        var depth = MathF.Max(frustum.DepthOf(center), 0.01f);
-        if (radius * 2f * pixelsPerUnitAtDepthOne / depth < SmallestPixels)
+        var pixels = radius * 2f * pixelsPerUnitAtDepthOne / MathF.Max(frustum.DepthOf(center), 0.01f);
+        if (pixels < SmallestPixels)
         {
             Culled++;
             return;
         }
 
-        var coarse = depth > CoarseDepth;
+        var coarse = pixels < FinePixels;
         var batches = color.A < 0.999f ? translucent : opaque;
         switch (kind)
         {
@@ -128,15 +128,24 @@ internal sealed class DrawList
         }
     }
 
-    /// <summary>A capsule of the shape's size: a cylinder with a half sphere at each end, radius from x and z.</summary>
+    /// <summary>
+    /// A capsule of the shape's size: a cylinder with a half sphere at each end, radius from x and z; small on screen,
+    /// one coarse sphere stretched to its size does.
+    /// </summary>
     private static void AddCapsule(ShapeRenderer shape, in Matrix4x4 frame, Vector3 size, Color color, InstanceBatch[] batches, bool coarse)
     {
+        var placed = Matrix4x4.CreateTranslation(shape.Offset) * frame;
+        if (coarse)
+        {
+            batches[(int)MeshKind.CoarseSphere].Add(Matrix4x4.CreateScale(size) * placed, color);
+            return;
+        }
+
         var diameter = MathF.Max(size.X, size.Z);
         var body = MathF.Max(0f, size.Y - diameter);
-        var placed = Matrix4x4.CreateTranslation(shape.Offset) * frame;
         var ends = Matrix4x4.CreateScale(diameter);
-        var sphere = batches[(int)(coarse ? MeshKind.CoarseSphere : MeshKind.Sphere)];
-        batches[(int)(coarse ? MeshKind.CoarseCylinder : MeshKind.Cylinder)].Add(CylinderBase * Matrix4x4.CreateScale(diameter, body, diameter) * placed, color);
+        var sphere = batches[(int)MeshKind.Sphere];
+        batches[(int)MeshKind.Cylinder].Add(CylinderBase * Matrix4x4.CreateScale(diameter, body, diameter) * placed, color);
         sphere.Add(ends * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placed, color);
         sphere.Add(ends * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placed, color);
     }

@@ -29,7 +29,8 @@ internal sealed unsafe class InstancedShapes : IDisposable
             model[1][3] = 0.0;
             model[2][3] = 0.0;
             model[3][3] = 1.0;
-            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // Our shapes are scaled along their own axes, where the model matrix keeps face normals pointing true.
+            fragNormal = normalize(mat3(model) * vertexNormal);
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
@@ -76,11 +77,11 @@ internal sealed unsafe class InstancedShapes : IDisposable
     {
         meshes = new Mesh[Enum.GetValues<MeshKind>().Length];
         meshes[(int)MeshKind.Box] = GenMeshCube(1f, 1f, 1f);
-        meshes[(int)MeshKind.Sphere] = GenMeshSphere(0.5f, 16, 24);
-        meshes[(int)MeshKind.Cylinder] = GenMeshCylinder(0.5f, 1f, 24);
+        meshes[(int)MeshKind.Sphere] = GenMeshSphere(0.5f, 12, 16);
+        meshes[(int)MeshKind.Cylinder] = GenMeshCylinder(0.5f, 1f, 16);
         meshes[(int)MeshKind.Plane] = GenMeshPlane(1f, 1f, 1, 1);
         meshes[(int)MeshKind.CoarseSphere] = GenMeshSphere(0.5f, 6, 8);
-        meshes[(int)MeshKind.CoarseCylinder] = GenMeshCylinder(0.5f, 1f, 8);
+        meshes[(int)MeshKind.CoarseCylinder] = GenMeshCylinder(0.5f, 1f, 10);
         shadowPlane = GenMeshPlane(1f, 1f, 1, 1);
         litShader = InstancingShader(LitFragment);
         shadowShader = InstancingShader(ShadowFragment);

@@ -1,6 +1,6 @@
 namespace Holdout.Desktop.Drawing;
 
-/// <summary>The unit meshes shapes are drawn with; the coarse ones stand in for distant figures.</summary>
+/// <summary>The unit meshes shapes are drawn with; the coarse ones stand in for round shapes small on screen.</summary>
 internal enum MeshKind
 {
     Box,
