@@ -57,17 +57,12 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
         debug.Add(new NavigationDebugLayer());
-        var targetFrameRate = int.MinValue;
+        var pacer = new FramePacer();
         var frame = 0;
+        SetTargetFPS(0);
 
         while (!WindowShouldClose() && !pause.QuitRequested)
         {
-            if (world.Clock.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = world.Clock.TargetFrameRate;
-                SetTargetFPS(Math.Max(0, targetFrameRate));
-            }
-
             world.Screen.Width = GetScreenWidth();
             world.Screen.Height = GetScreenHeight();
             if (IsKeyPressed(KeyboardKey.Escape))
@@ -105,24 +100,27 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             timings.BeginSection();
             if (last && screenshot != null)
             {
-                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, timings));
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause));
             }
             else
             {
                 BeginDrawing();
-                DrawFrame(scene, contents, ui, debug, pause, timings);
+                DrawFrame(scene, contents, ui, debug, pause);
                 EndDrawing();
             }
 
+            timings.EndDraw();
             if (last)
             {
                 break;
             }
+
+            pacer.Wait(world.Clock.TargetFrameRate);
         }
     }
 
-    /// <summary>Draws everything; the draw time stops before Raylib waits for the next frame.</summary>
-    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, FrameTimings timings)
+    /// <summary>Draws everything; the draw time runs on to the end of the buffer swap.</summary>
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause)
     {
         var camera = Camera.FindActive(world);
         ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
@@ -135,7 +133,6 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         ui.Draw(world);
         debug.Draw2D(world);
         pause.Draw(world.Clock);
-        timings.EndDraw();
     }
 
     /// <summary>Draws one frame into a texture, shows it, and writes it as a PNG.</summary>
