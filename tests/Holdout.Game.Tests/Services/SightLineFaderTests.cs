@@ -53,7 +53,7 @@ public class SightLineFaderTests
         var (building, _) = Building(new Vector3(5f, 5f, -4f));
         var zombie = test.World.CreateObject("zombie");
         zombie.Layer = GameLayers.Attackable;
-        zombie.Transform.Position = new Vector3(5f, 0f, 1f);
+        zombie.Transform.Position = new Vector3(4.5f, 0f, 1f);
         zombie.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
 
         test.Step(30);

@@ -12,7 +12,7 @@ namespace Holdout.Game.Raid.Units;
 /// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
 /// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
-/// frames, with the time gone by since.
+/// frames, and distant ones every other frame, with the time gone by since.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -27,6 +27,8 @@ public sealed class UnitFigure : Behaviour
     private const float CrouchDepth = 0.35f;
     private const float CrouchDegrees = 22f;
     private const int UnseenFramesPerPose = 6;
+    private const int FarFramesPerPose = 2;
+    private const float FarDepth = 30f;
     private const float FigureRadius = 1.2f;
 
     public Animator animator = null!;
@@ -38,6 +40,7 @@ public sealed class UnitFigure : Behaviour
     private float lunge = 1f;
     private bool walksBySpeed;
     private bool lunges;
+    private CameraController? rig;
     private float unposedTime;
     private int unposedFrames;
 
@@ -45,6 +48,7 @@ public sealed class UnitFigure : Behaviour
 
     protected override void OnStart()
     {
+        rig = CameraController.Instance;
         walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
         lunges = animator.HasParameter(ZombieAnimation.Attack);
     }
@@ -52,7 +56,7 @@ public sealed class UnitFigure : Behaviour
     protected override void OnLateFrame()
     {
         unposedTime += World.Clock.DeltaTime;
-        if (++unposedFrames < UnseenFramesPerPose && !InView())
+        if (++unposedFrames < FramesPerPose())
         {
             return;
         }
@@ -88,16 +92,22 @@ public sealed class UnitFigure : Behaviour
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
     }
 
-    private bool InView()
+    /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
+    private int FramesPerPose()
     {
-        var camera = CameraController.Instance?.Camera;
-        if (camera == null || !camera.IsActiveAndEnabled)
+        if (rig == null || rig.IsDestroyed || !rig.Camera.IsActiveAndEnabled)
         {
-            return true;
+            return 1;
         }
 
-        var frustum = camera.Frustum(new Vector2(World.Screen.Width, World.Screen.Height));
-        return frustum.Intersects(Transform.Position + new Vector3(0f, 0.9f, 0f), FigureRadius);
+        var sight = rig.Sight;
+        var chest = Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (!sight.Intersects(chest, FigureRadius))
+        {
+            return UnseenFramesPerPose;
+        }
+
+        return sight.DepthOf(chest) > FarDepth ? FarFramesPerPose : 1;
     }
 
     private void Work(float dt, bool crouching)

@@ -10,16 +10,17 @@ namespace Holdout.Game.Services.Cameras;
 /// <summary>
 /// Keeps the player's people in view: buildings and scenery standing between the camera and what the rig follows,
 /// a squad member, or a zombie close to the leader fade to see-through (with everything drawn beneath them) and
-/// come back once the line of sight is clear.
+/// come back once the line of sight is clear. It looks every few frames; the fading runs every frame.
 /// </summary>
 public sealed class SightLineFader : Behaviour
 {
     public const float FadedOpacity = 0.22f;
 
     private const float FadePerSecond = 5f;
-    private const float ZombieWatchRadius = 7f;
+    private const float ZombieWatchRadius = 5f;
     private const float ChestHeight = 1f;
     private const int HitsPerLine = 3;
+    private const int FramesPerLook = 3;
 
     private static readonly int OccluderMask = GameLayers.Mask(GameLayers.Obstacle) | GameLayers.Mask(GameLayers.Default);
     private static readonly int ZombieMask = GameLayers.Mask(GameLayers.Attackable);
@@ -27,6 +28,7 @@ public sealed class SightLineFader : Behaviour
     private readonly List<Faded> faded = [];
     private readonly Stack<Faded> spare = new();
     private readonly Collider?[] zombies = new Collider?[12];
+    private int framesToLook;
 
     public CameraController? rig;
 
@@ -45,6 +47,18 @@ public sealed class SightLineFader : Behaviour
     }
 
     protected override void OnLateFrame()
+    {
+        if (--framesToLook <= 0)
+        {
+            framesToLook = FramesPerLook;
+            Look();
+        }
+
+        Settle(World.Clock.DeltaTime);
+    }
+
+    /// <summary>Marks what stands in the lines of sight now; the marks hold until the next look.</summary>
+    private void Look()
     {
         foreach (var entry in faded)
         {
@@ -66,8 +80,6 @@ public sealed class SightLineFader : Behaviour
                 Watch(eye, unit.Transform.Position);
             }
         }
-
-        Settle(World.Clock.DeltaTime);
     }
 
     private void WatchZombiesNear(Vector3 eye, Vector3 leader)
