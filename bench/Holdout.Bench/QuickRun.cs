@@ -1,4 +1,5 @@
 using System.Globalization;
+using Holdout.Bench.Autoplay;
 using Holdout.Bench.Camp;
 using Holdout.Bench.Drawing;
 using Holdout.Bench.Economy;
@@ -35,6 +36,7 @@ public static class QuickRun
         ("zombies_crowd", ZombieCrowdBench.Quick),
         ("draw_crowd", CrowdDrawBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
+        ("autoplay", AutoplayThinkBench.Quick),
     ];
 
     public static int Run(string[] filters)

@@ -3,6 +3,8 @@ using Holdout.Desktop.Sandbox;
 using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
+using Holdout.Game.Autoplay;
+using Holdout.Game.Content;
 using Holdout.Game.Startup;
 
 namespace Holdout.Desktop;
@@ -21,6 +23,13 @@ internal static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLineOptions.Usage);
+            Console.WriteLine($"Scenes for --scene: {string.Join(", ", SceneNames())}");
+            return 0;
+        }
+
+        if (options.ListScenes)
+        {
+            ListScenes();
             return 0;
         }
 
@@ -52,9 +61,16 @@ internal static class Program
             return 2;
         }
 
+        // A scripted run replaces the mouse and keyboard entirely: a replay, or the code player.
+        Action<EngineWorld>? scriptedInput = replay != null ? replay.Apply : null;
+        if (options.Autoplay && Autoplayer.Create(world, GameContent.DefaultFolder) is { } autoplayer)
+        {
+            scriptedInput = autoplayer.Apply;
+        }
+
         if (!options.Headless)
         {
-            return RunWindow(world, options, replay);
+            return RunWindow(world, options, scriptedInput);
         }
 
         if (options.Screenshot != null)
@@ -62,10 +78,27 @@ internal static class Program
             world.Log.Warning("--screenshot needs a window; ignored with --headless.");
         }
 
-        var host = new HeadlessHost(world) { BeforeFrame = replay == null ? null : replay.Apply };
+        var host = new HeadlessHost(world) { BeforeFrame = scriptedInput };
         host.Step(options.Frames ?? 600);
         Finish(world, options);
         return 0;
+    }
+
+    /// <summary>The names <c>--scene</c> takes, from the same registrations a run makes. CI runs each listed scene, so a new scene is covered as soon as it is registered.</summary>
+    private static IEnumerable<string> SceneNames()
+    {
+        var scenes = new EngineWorld().Scenes;
+        scenes.Register(SandboxScene.Definition);
+        GameScenes.RegisterAll(scenes);
+        return scenes.Names.Order(StringComparer.Ordinal);
+    }
+
+    private static void ListScenes()
+    {
+        foreach (var name in SceneNames())
+        {
+            Console.WriteLine(name);
+        }
     }
 
     private static InputReplay LoadReplay(EngineWorld world, string path)
@@ -95,9 +128,9 @@ internal static class Program
         world.Settings.Save();
     }
 
-    private static int RunWindow(EngineWorld world, CommandLineOptions options, InputReplay? replay)
+    private static int RunWindow(EngineWorld world, CommandLineOptions options, Action<EngineWorld>? scriptedInput)
     {
-        var code = new WindowHost(world, options.Dev, options.Width, options.Height, replay).Run(options.Frames, options.Screenshot);
+        var code = new WindowHost(world, options.Dev, options.Width, options.Height, scriptedInput).Run(options.Frames, options.Screenshot);
         if (code == 1)
         {
             Console.Error.WriteLine("Holdout: the window could not be opened; run with --headless.");

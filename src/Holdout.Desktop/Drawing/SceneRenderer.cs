@@ -65,10 +65,29 @@ internal sealed class SceneRenderer : IDisposable
             var point = camera.WorldToScreenPoint(label.Transform.Position + label.Offset, screen);
             if (point.Z > camera.Near)
             {
-                text.DrawCentred(label.Text, new Vector2(point.X, screen.Y - point.Y), label.FontSize, WorldSpace.ToRaylib(label.Color));
+                text.DrawCentred(label.Text, KeptOnScreen(label, new Vector2(point.X, screen.Y - point.Y), screen), label.FontSize, WorldSpace.ToRaylib(label.Color));
             }
         }
     }
+
+    /// <summary>
+    /// A label over a point in the window, moved just enough that the whole label shows (a narrow portrait window cut
+    /// them off); one over a point outside stays there, out of sight.
+    /// </summary>
+    private Vector2 KeptOnScreen(WorldText label, Vector2 centre, Vector2 screen)
+    {
+        const float margin = 6f;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
+        {
+            return centre;
+        }
+
+        var half = (text.Measure(label.Text, label.FontSize) * 0.5f) + new Vector2(margin);
+        return new Vector2(Clamp(centre.X, half.X, screen.X - half.X), Clamp(centre.Y, half.Y, screen.Y - half.Y));
+    }
+
+    // Centred when the label is wider than the window.
+    private static float Clamp(float value, float min, float max) => min > max ? (min + max) * 0.5f : Math.Clamp(value, min, max);
 
     public void Dispose()
     {

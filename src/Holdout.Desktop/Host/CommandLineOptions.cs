@@ -18,10 +18,12 @@ internal sealed class CommandLineOptions
           --frames N          stop after N frames
           --screenshot FILE   write the last frame drawn to FILE (PNG) before exiting
           --input FILE        replay timed pointer and key events (one JSON object per line)
+          --autoplay          let a player made of code play: it sees the screen and drags, clicks and presses keys
           --size WxH          window size in pixels (default 1280x720), e.g. 720x1280 for a portrait window
           --dump-scene FILE   write every active scene object as JSON at exit
           --ad-load-failures N  the first N ad loads fail, to exercise the retries
           --dev               developer shortcuts and the debug overlay (F3 toggles)
+          --list-scenes       print the name of every scene, one a line, and exit
           --help              show this text
         """;
 
@@ -41,6 +43,8 @@ internal sealed class CommandLineOptions
 
     public string? DumpScene { get; private set; }
 
+    public bool Autoplay { get; private set; }
+
     public int Width { get; private set; } = 1280;
 
     public int Height { get; private set; } = 720;
@@ -50,6 +54,8 @@ internal sealed class CommandLineOptions
     public bool Dev { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool ListScenes { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -89,10 +95,12 @@ internal sealed class CommandLineOptions
                     case "--screenshot": options.Screenshot = Value(); break;
                     case "--input": options.InputFile = Value(); break;
                     case "--dump-scene": options.DumpScene = Value(); break;
+                    case "--autoplay": options.Autoplay = true; break;
                     case "--size": (options.Width, options.Height) = Size(Value()); break;
                     case "--ad-load-failures": options.AdLoadFailures = Math.Max(0, Number()); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
+                    case "--list-scenes": options.ListScenes = true; break;
                     default: throw new FormatException($"unknown option '{arg}'");
                 }
             }
@@ -101,6 +109,12 @@ internal sealed class CommandLineOptions
                 error = exception.Message;
                 return null;
             }
+        }
+
+        if (options.Autoplay && options.InputFile != null)
+        {
+            error = "--autoplay and --input both drive the input; choose one";
+            return null;
         }
 
         return options;

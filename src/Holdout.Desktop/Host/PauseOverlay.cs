@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Desktop.Drawing;
+using Holdout.Engine.Input;
 using Holdout.Engine.Time;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -36,8 +37,8 @@ internal sealed class PauseOverlay(TextDrawer text)
         }
     }
 
-    /// <summary>Draws the overlay and handles its two buttons.</summary>
-    public void Draw(GameClock clock)
+    /// <summary>Draws the overlay and handles its two buttons, clicked through the host's own input.</summary>
+    public void Draw(GameClock clock, InputState pointer)
     {
         if (!Paused)
         {
@@ -47,12 +48,12 @@ internal sealed class PauseOverlay(TextDrawer text)
         var size = new Vector2(GetScreenWidth(), GetScreenHeight());
         DrawRectangle(0, 0, (int)size.X, (int)size.Y, new Raylib_cs.Color(10, 14, 20, 170));
         text.DrawCentred("Paused", new Vector2(size.X * 0.5f, (size.Y * 0.5f) - 110f), 56f, Raylib_cs.Color.White);
-        if (Button("Resume", new Vector2(size.X * 0.5f, size.Y * 0.5f)))
+        if (Button("Resume", new Vector2(size.X * 0.5f, size.Y * 0.5f), pointer))
         {
             Resume(clock);
         }
 
-        if (Button("Quit", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 72f)))
+        if (Button("Quit", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 72f), pointer))
         {
             QuitRequested = true;
         }
@@ -64,13 +65,14 @@ internal sealed class PauseOverlay(TextDrawer text)
         clock.TimeScale = savedTimeScale;
     }
 
-    private bool Button(string label, Vector2 centre)
+    // A release over the button clicks it, also one that came with its press between two frames (a quick click).
+    private bool Button(string label, Vector2 centre, InputState pointer)
     {
         var box = new Rectangle(centre.X - (ButtonWidth * 0.5f), centre.Y - (ButtonHeight * 0.5f), ButtonWidth, ButtonHeight);
-        var hover = CheckCollisionPointRec(GetMousePosition(), box);
+        var hover = CheckCollisionPointRec(pointer.PointerPosition, box);
         var fill = hover ? new Raylib_cs.Color(250, 196, 70, 255) : new Raylib_cs.Color(235, 235, 235, 255);
         DrawRectangleRounded(box, 0.35f, 8, fill);
         text.DrawCentred(label, centre, 28f, new Raylib_cs.Color(30, 30, 36, 255));
-        return hover && IsMouseButtonReleased(MouseButton.Left);
+        return hover && pointer.PointerReleased;
     }
 }

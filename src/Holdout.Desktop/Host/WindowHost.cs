@@ -1,5 +1,5 @@
 using Holdout.Desktop.Drawing;
-using Holdout.Engine.Hosting;
+using Holdout.Engine.Input;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Raylib_cs;
@@ -12,7 +12,7 @@ namespace Holdout.Desktop.Host;
 /// the world, then the 3D pass, the UI canvases and the overlays. With a frame limit it stops after that
 /// many frames, and can write the last one to a PNG (drawn into a texture, so it works under Xvfb).
 /// </summary>
-internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, InputReplay? replay)
+internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, Action<EngineWorld>? scriptedInput)
 {
     private bool screenshotFailed;
 
@@ -51,42 +51,48 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         var contents = new SceneContents();
         var ui = new UIRenderer(text, sprites);
         var input = new InputMapper();
+        var pacer = new FramePacer(input);
+        // The host's own view of the devices: Esc, F3 and the pause buttons, which work while the game gets no input.
+        var hostInput = new InputState();
         var timings = new FrameTimings();
         var pause = new PauseOverlay(text);
         var debug = new DebugOverlay(text) { Visible = developer };
         debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
         debug.Add(new NavigationDebugLayer());
-        var pacer = new FramePacer();
         var frame = 0;
-        SetTargetFPS(0);
 
+        // The pacer keeps the frame rate, polling the devices while it waits.
+        SetTargetFPS(0);
         while (!WindowShouldClose() && !pause.QuitRequested)
         {
             world.Screen.Width = GetScreenWidth();
             world.Screen.Height = GetScreenHeight();
-            if (IsKeyPressed(KeyboardKey.Escape))
+            input.Feed(hostInput);
+            hostInput.BeginFrame();
+            if (hostInput.WasKeyPressed(Key.Escape))
             {
                 pause.Toggle(world.Clock);
             }
 
-            if (developer && IsKeyPressed(KeyboardKey.F3))
+            if (developer && hostInput.WasKeyPressed(Key.F3))
             {
                 debug.Visible = !debug.Visible;
             }
 
-            if (replay != null)
+            var feedsGame = scriptedInput == null && !pause.Paused && IsWindowFocused();
+            if (scriptedInput != null)
             {
-                // A scripted run replaces the mouse and keyboard entirely.
-                replay.Apply(world);
+                // A scripted run (a replay, the code player) replaces the mouse and keyboard entirely.
+                scriptedInput(world);
             }
-            else if (pause.Paused || !IsWindowFocused())
+            else if (feedsGame)
             {
-                world.Input.ReleaseAll();
+                input.Feed(world.Input);
             }
             else
             {
-                input.Feed(world.Input);
+                world.Input.ReleaseAll();
             }
 
             var delta = GetFrameTime();
@@ -100,27 +106,28 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             timings.BeginSection();
             if (last && screenshot != null)
             {
-                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause));
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, hostInput));
             }
             else
             {
                 BeginDrawing();
-                DrawFrame(scene, contents, ui, debug, pause);
+                DrawFrame(scene, contents, ui, debug, pause, hostInput);
                 EndDrawing();
             }
 
             timings.EndDraw();
+
             if (last)
             {
                 break;
             }
 
-            pacer.Wait(world.Clock.TargetFrameRate);
+            pacer.WaitForNextFrame(world.Clock.TargetFrameRate, hostInput, feedsGame ? world.Input : null);
         }
     }
 
-    /// <summary>Draws everything; the draw time runs on to the end of the buffer swap.</summary>
-    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause)
+    /// <summary>Draws everything; the draw time runs on to the end of the buffer swap, before the pacer's wait.</summary>
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, InputState hostInput)
     {
         var camera = Camera.FindActive(world);
         ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
@@ -132,7 +139,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
 
         ui.Draw(world);
         debug.Draw2D(world);
-        pause.Draw(world.Clock);
+        pause.Draw(world.Clock, hostInput);
     }
 
     /// <summary>Draws one frame into a texture, shows it, and writes it as a PNG.</summary>

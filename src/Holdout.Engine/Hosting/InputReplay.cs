@@ -59,7 +59,8 @@ public sealed class InputReplay
 
     /// <summary>
     /// Applies every event due by the world's real time. At most one change of each key and of the pointer
-    /// button is applied per frame, so a tap shorter than a frame still shows as pressed, then released.
+    /// button is applied per frame, so a tap shorter than a frame still shows as pressed, then released; pointer
+    /// moves after a change of the button wait for the next frame.
     /// </summary>
     public void Apply(EngineWorld world)
     {
@@ -82,6 +83,12 @@ public sealed class InputReplay
             }
             else if (e.Kind == InputEventKind.PointerMove)
             {
+                // A move waits for the frame after a press or release, so the press is seen where it happened.
+                if (pointerChanged)
+                {
+                    return;
+                }
+
                 input.SetPointerPosition(e.Position);
             }
             else

@@ -5,7 +5,7 @@ namespace Holdout.Engine.Navigation;
 
 /// <summary>
 /// Rasterises a level into a <see cref="NavGrid"/>: every cell whose centre lies in a ground area gets that area's
-/// floor (the highest where areas overlap), then every solid static collider on the obstacle layers blocks the
+/// floor under the cell centre (the highest where areas overlap), then every solid static collider on the obstacle layers blocks the
 /// cells in which an upright agent (radius, height) standing above the climb height would touch it.
 /// </summary>
 internal static class NavGridBaker
@@ -67,14 +67,19 @@ internal static class NavGridBaker
         ground.GetCorners(corners);
         var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
         var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
-        var floor = ground.FloorHeight;
         for (var z = Math.Max(0, (int)((min.Y - origin.Y) / cell)); z < Math.Min(height, (int)MathF.Ceiling((max.Y - origin.Y) / cell)); z++)
         {
             for (var x = Math.Max(0, (int)((min.X - origin.X) / cell)); x < Math.Min(width, (int)MathF.Ceiling((max.X - origin.X) / cell)); x++)
             {
                 var index = (z * width) + x;
                 var centre = origin + new Vector2((x + 0.5f) * cell, (z + 0.5f) * cell);
-                if (ground.Contains(centre) && (!walkable[index] || floor > floors[index]))
+                if (!ground.Contains(centre))
+                {
+                    continue;
+                }
+
+                var floor = ground.FloorAt(centre);
+                if (!walkable[index] || floor > floors[index])
                 {
                     walkable[index] = true;
                     floors[index] = floor;

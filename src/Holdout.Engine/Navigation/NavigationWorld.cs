@@ -101,6 +101,12 @@ public sealed class NavigationWorld : IFrameSystem
         return path.Status != NavPathStatus.Invalid;
     }
 
+    /// <summary>
+    /// Whether an agent could walk straight from <paramref name="from"/> to <paramref name="to"/> over walkable cells
+    /// and allowed steps; true where nothing is baked (nothing blocks).
+    /// </summary>
+    public bool IsStraightWalk(Vector3 from, Vector3 to) => Grid == null || Grid.IsClear(from, to);
+
     /// <summary>The nearest point on the walkable cells within <paramref name="maxDistance"/> of <paramref name="position"/>.</summary>
     public bool SamplePosition(Vector3 position, float maxDistance, out Vector3 onGrid)
     {

@@ -1,7 +1,7 @@
 namespace Holdout.Engine.Platform;
 
 /// <summary>
-/// The platform log: information, warnings and errors. It stores nothing itself; sinks added by the host
+/// The platform log: debug detail, information, warnings and errors. It stores nothing itself; sinks added by the host
 /// (console, log file) or by a test (<see cref="MemoryLogSink"/>) receive every line.
 /// </summary>
 public sealed class PlatformLog
@@ -17,6 +17,8 @@ public sealed class PlatformLog
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
     public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Debug(string message) => Write(LogSeverity.Debug, message);
 
     public void Info(string message) => Write(LogSeverity.Info, message);
 

@@ -122,6 +122,7 @@ public sealed class EngineWorld
         var root = CreateObject(template.Name, parent);
         root.SetActive(false);
         template.Build(root);
+        RequiredSiblings.Check(root, Log, objects);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
         if (template.SpawnsActive)
@@ -199,4 +200,13 @@ public sealed class EngineWorld
     internal void RefreshLiveness(Behaviour behaviour) => dispatcher.RefreshLiveness(behaviour);
 
     internal void DestroySceneObjects() => objects.DestroySceneObjects();
+
+    /// <summary>Leaves out, with a log line each, the components of the scene whose required siblings are missing.</summary>
+    internal void CheckRequiredSiblings()
+    {
+        for (var i = 0; i < objects.Roots.Count; i++)
+        {
+            RequiredSiblings.Check(objects.Roots[i], Log, objects);
+        }
+    }
 }

@@ -48,10 +48,10 @@ internal sealed class LifecycleDispatcher
 
     public void RunLateFrame() => lateFrameCalls.Run(lateFrameCall);
 
-    /// <summary>Runs the component's creation call once, the first time its object is active.</summary>
+    /// <summary>Runs the component's creation call once, the first time its object is active (never once it is being destroyed).</summary>
     public void Create(Component component)
     {
-        if (component.created || component.destroyed)
+        if (component.created || component.destroyed || component.destroyRequested)
         {
             return;
         }

@@ -1,6 +1,9 @@
 namespace Holdout.Engine.Scene;
 
-/// <summary>A scene by name: the recipe that builds its objects when it is loaded.</summary>
+/// <summary>
+/// A scene by name: the recipe that builds its objects when it is loaded. After the recipe has run, every component
+/// whose <see cref="RequiresAttribute"/> siblings are missing is left out with a log line.
+/// </summary>
 public sealed class SceneDefinition(string name, Action<EngineWorld> build)
 {
     public string Name { get; } = name;

@@ -70,6 +70,7 @@ public sealed class SceneManager
             ActiveSceneName = name;
             world.Clock.LevelLoadTime = world.Clock.Time;
             definitions[name].Build(world);
+            world.CheckRequiredSiblings();
         }
         finally
         {

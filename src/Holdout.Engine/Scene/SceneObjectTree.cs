@@ -101,6 +101,13 @@ internal sealed class SceneObjectTree(LifecycleDispatcher dispatcher, GameClock 
         componentDestroyQueue.Add(component);
     }
 
+    /// <summary>Tears a component down at once (its object keeps going without it).</summary>
+    public void RemoveNow(Component component)
+    {
+        component.destroyRequested = true;
+        TearDown(component);
+    }
+
     /// <summary>Destroys every object that does not survive loads, at once (scene loading).</summary>
     public void DestroySceneObjects()
     {

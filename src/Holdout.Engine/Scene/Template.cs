@@ -2,7 +2,8 @@ namespace Holdout.Engine.Scene;
 
 /// <summary>
 /// A named, reusable recipe for a scene object tree. Spawning runs the recipe on a fresh, inactive root
-/// (so no component is created half-built), places it, then activates it.
+/// (so no component is created half-built), leaves out any component whose <see cref="RequiresAttribute"/> siblings
+/// are missing, places it, then activates it.
 /// </summary>
 public sealed class Template
 {
@@ -24,6 +25,18 @@ public sealed class Template
     public bool SpawnsActive { get; init; } = true;
 
     internal Action<SceneObject> Build { get; }
+
+    /// <summary>A template that builds this one and then runs <paramref name="extra"/> on the same root.</summary>
+    public Template With(string name, Action<SceneObject> extra)
+    {
+        var build = Build;
+        return new Template(name, root =>
+        {
+            build(root);
+            extra(root);
+        })
+        { SpawnsActive = SpawnsActive };
+    }
 
     public override string ToString() => Name;
 }

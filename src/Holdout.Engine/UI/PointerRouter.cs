@@ -129,7 +129,21 @@ public sealed class PointerRouter : Behaviour
     {
         var input = World.Input;
         var screen = new Vector2(input.PointerPosition.X, World.Screen.Height - input.PointerPosition.Y);
-        if (input.PointerPressed)
+        if (input.PointerPressed && input.PointerReleased)
+        {
+            // Both since the last frame: a quick click (now up) or a release and a fresh press (now held).
+            if (input.PointerHeld)
+            {
+                PointerUp(screen);
+                PointerDown(screen);
+            }
+            else
+            {
+                PointerDown(screen);
+                PointerUp(screen);
+            }
+        }
+        else if (input.PointerPressed)
         {
             PointerDown(screen);
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
 
@@ -46,6 +47,7 @@ internal static class CardsContentReader
     }
 
     // A card without an id gets a fresh one, as any card asset does; it then cannot be referred to here.
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A card asset's own id is a fresh GUID when the file gives none.")]
     private static (string Id, ContentNode Node) ReadId(ContentNode item)
     {
         var id = item.OptionalString("id");

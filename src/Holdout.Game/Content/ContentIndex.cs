@@ -21,6 +21,10 @@ internal sealed class ContentIndex<T>(string what)
         return assets.TryGetValue(id, out var asset) ? asset : throw reference.Error($"unknown {what} '{id}'");
     }
 
+    /// <summary>The asset named by an object member's name; an unknown one fails at the member.</summary>
+    public T Resolve(string id, ContentNode member) =>
+        assets.TryGetValue(id, out var asset) ? asset : throw member.Error($"unknown {what} '{id}'");
+
     /// <summary>The assets named by a list field, each at most once.</summary>
     public List<T> ResolveAll(List<ContentNode> references)
     {

@@ -12,7 +12,7 @@ public static class ContentLoader
 {
     /// <summary>Every content file the loader reads, in the order it reads them.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File];
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File];
 
     public static GameContent Load(string folder)
     {
@@ -22,10 +22,12 @@ public static class ContentLoader
         var statTypes = Read(folder, StatsContentReader.File, root => StatsContentReader.Read(root, kinds, stats));
         var cards = Read(folder, CardsContentReader.File, root => CardsContentReader.Read(root, stats));
         var levels = Read(folder, LevelCollectionsContentReader.File, LevelCollectionsContentReader.Read);
-        return new GameContent(resources, statTypes, cards, levels);
+        var progression = Read(folder, ProgressionContentReader.File, root => ProgressionContentReader.Read(root, kinds));
+        return new GameContent(resources, statTypes, cards, levels, progression);
     }
 
-    private static T Read<T>(string folder, string file, Func<ContentNode, T> read)
+    /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>
+    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read)
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path))

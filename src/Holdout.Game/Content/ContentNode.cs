@@ -79,15 +79,17 @@ internal readonly partial struct ContentNode
 
     public string Id(string name) => Required(name).AsId();
 
-    public int Int(string name, int minimum)
+    public int Int(string name, int minimum) => Required(name).AsInt(minimum);
+
+    /// <summary>A whole number of at least <paramref name="minimum"/>.</summary>
+    public int AsInt(int minimum)
     {
-        var node = Required(name);
-        if (node.element.ValueKind != JsonValueKind.Number || !node.element.TryGetInt32(out var value))
+        if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
         {
-            throw node.Error("is not a whole number");
+            throw Error("is not a whole number");
         }
 
-        return value >= minimum ? value : throw node.Error($"is {value}, below {minimum}");
+        return value >= minimum ? value : throw Error($"is {value}, below {minimum}");
     }
 
     public float Float(string name, float minimum)

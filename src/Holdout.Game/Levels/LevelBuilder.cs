@@ -9,7 +9,7 @@ using Holdout.Game.Zombies.Movement;
 
 namespace Holdout.Game.Levels;
 
-/// <summary>Turns a level layout into scene objects: drawn ground areas, solid obstacles, links and placed templates.</summary>
+/// <summary>Turns a level layout into scene objects: drawn ground areas (flat, ramps, stairs), solid obstacles, links and placed templates.</summary>
 public static class LevelBuilder
 {
     /// <summary>Builds the level under one root object; unknown templates are logged and skipped.</summary>
@@ -48,8 +48,20 @@ public static class LevelBuilder
         var ground = world.CreateObject(area.Name, parent);
         ground.Transform.Position = area.Center;
         ground.Transform.Rotation = Rotations.Yaw(area.Yaw);
-        ground.AddComponent(new NavGround { Size = area.Size });
-        ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = LevelPalette.Surface(area.Surface) });
+        ground.AddComponent(new NavGround { Size = area.Size, Rise = area.Rise });
+        var color = LevelPalette.Surface(area.Surface);
+        if (area.Rise == 0f)
+        {
+            ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color });
+        }
+        else if (area.Surface == "stairs")
+        {
+            SlopeLooks.Stairs(ground, area.Size, area.Rise, color);
+        }
+        else
+        {
+            SlopeLooks.Ramp(ground, area.Size, area.Rise, color);
+        }
     }
 
     private static void Obstacle(EngineWorld world, Transform parent, ObstacleLayout layout)
@@ -78,8 +90,11 @@ public static class LevelBuilder
         if (layout.Climb)
         {
             link.AddComponent<ZombieClimbPoint>();
+            SlopeLooks.Ladder(link, layout.End - layout.Start);
+            return;
         }
 
+        // A jump across a gap: only a faint mark on the ground shows where it goes.
         var line = link.AddComponent(new LineRenderer { Width = 0.35f, StartColor = Color.FromBytes(200, 180, 90), EndColor = Color.FromBytes(200, 180, 90) });
         line.SetPositions([layout.Start + new Vector3(0f, 0.05f, 0f), layout.End + new Vector3(0f, 0.05f, 0f)]);
     }

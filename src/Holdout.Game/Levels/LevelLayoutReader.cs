@@ -50,14 +50,20 @@ public static class LevelLayoutReader
 
     private static GroundArea ReadGround(ContentNode node)
     {
-        node.AllowOnly("name", "center", "size", "yaw", "surface");
+        node.AllowOnly("name", "center", "size", "yaw", "surface", "rise");
         var size = node.Vector2("size");
         if (size.X <= 0f || size.Y <= 0f)
         {
             throw node.Required("size").Error("must be positive");
         }
 
-        return new GroundArea(node.String("name"), node.Vector3("center"), size, node.OptionalFloat("yaw", 0f), node.Has("surface") ? node.Id("surface") : "street");
+        var rise = node.OptionalFloat("rise", 0f);
+        if (MathF.Abs(rise) > size.Y)
+        {
+            throw node.Required("rise").Error($"is {rise}; a slope may rise at most its length ({size.Y})");
+        }
+
+        return new GroundArea(node.String("name"), node.Vector3("center"), size, node.OptionalFloat("yaw", 0f), node.Has("surface") ? node.Id("surface") : "street", rise);
     }
 
     private static ObstacleLayout ReadObstacle(ContentNode node)

@@ -24,6 +24,9 @@ public sealed class LevelObjectCatalog
 
     public bool Has(string template) => builders.ContainsKey(template);
 
+    /// <summary>Every template name a level may place.</summary>
+    public IEnumerable<string> Names => builders.Keys;
+
     public void Add(string template, Action<SceneObject, LevelObjectSettings> build) => builders[template] = build;
 
     /// <summary>Spawns a placed object; false when the template is unknown.</summary>

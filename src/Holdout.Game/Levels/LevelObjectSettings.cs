@@ -17,6 +17,24 @@ public sealed class LevelObjectSettings(JsonElement settings)
     public string String(string name, string fallback) =>
         TryGet(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
 
+    /// <summary>The members of an object of numbers, such as a price {"wood": 40, "money": 30}; empty when absent. Non-numbers are skipped.</summary>
+    public List<(string Name, float Value)> Numbers(string name)
+    {
+        var numbers = new List<(string, float)>();
+        if (TryGet(name, out var value) && value.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var member in value.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Number)
+                {
+                    numbers.Add((member.Name, member.Value.GetSingle()));
+                }
+            }
+        }
+
+        return numbers;
+    }
+
     /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
     public Color Color(string name, Color fallback) =>
         Engine.Rendering.Color.TryParseHex(String(name, string.Empty), out var color) ? color : fallback;

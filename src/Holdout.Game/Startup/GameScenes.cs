@@ -1,10 +1,14 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Base;
+using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
+using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Services.Ads;
-using Holdout.Game.UI.Showcase;
+using Holdout.Game.Services.Levels;
+using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Zombies.Setup;
 
 namespace Holdout.Game.Startup;
@@ -17,19 +21,39 @@ public static class GameScenes
     /// <summary>Just the player's economy (stock, global stats, cards), for headless checks of the stored settings.</summary>
     public const string Economy = "economy";
 
-    /// <summary>The first raid level; the game opens on it until the camp and its boot flow exist.</summary>
+    /// <summary>The first raid level, where the very first start goes.</summary>
     public const string FirstRaid = "raid_outskirts_1";
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // Until the camp exists, booting goes straight to the first raid.
-        scenes.Register(new SceneDefinition(Boot, static world => world.Scenes.Load(FirstRaid)));
+        // The very first start opens the first raid (the tutorial raid's place until it exists), every later one the camp.
+        scenes.Register(new SceneDefinition(Boot, static world => world.CreateObject(nameof(BaseLoader)).AddComponent(new BaseLoader
+        {
+            baseLevel = new SceneReference(CampScene.Name),
+            tutorialLevel = new SceneReference(FirstRaid),
+        })));
+        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        scenes.Register(RaidSceneBuilder.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        RegisterRaidLevels(scenes, GameContent.Shipped, GameContent.DefaultFolder);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+    }
+
+    // Every raid of the collection whose level file exists opens by its name.
+    private static void RegisterRaidLevels(SceneManager scenes, GameContent content, string contentFolder)
+    {
+        foreach (var pack in content.Levels.Raid.packs)
+        {
+            foreach (var level in pack.levels)
+            {
+                if (File.Exists(LevelLayoutReader.PathOf(contentFolder, level.ScenePath)))
+                {
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, content, contentFolder));
+                }
+            }
+        }
     }
 }

@@ -11,7 +11,8 @@ public static class GameStartup
 {
     /// <summary>
     /// Runs the start-up routines and asks for <paramref name="firstScene"/> (the boot scene by default).
-    /// Returns false, with the reason in the log, when the content is broken or the scene is unknown.
+    /// Returns false, with the reason in the log, when the content is broken, a level collection names a scene nothing
+    /// provides, or the scene is unknown.
     /// The first <paramref name="adLoadFailures"/> ad loads fail on purpose.
     /// </summary>
     public static bool Start(EngineWorld world, string? firstScene = null, int adLoadFailures = 0)
@@ -27,6 +28,11 @@ public static class GameStartup
         }
 
         GameScenes.RegisterAll(world.Scenes);
+        if (!CollectionScenesCheck.Run(world.Scenes, GameContent.Shipped.Levels, world.Log))
+        {
+            return false;
+        }
+
         GameInitializer.Run(world);
         AnalyticsFile.Create(world);
         AdvertisingSetup.Create(world, adLoadFailures);

@@ -37,6 +37,26 @@ public class InputReplayTests
         Assert.True(replay.Finished);
     }
 
+    [Fact]
+    public void APressIsSeenWhereItHappenedEvenWhenAMoveFollowsWithinTheSameFrame()
+    {
+        var replay = InputReplay.Parse(
+        [
+            """{"t": 0, "kind": "pointer_down", "x": 100, "y": 200}""",
+            """{"t": 0, "kind": "pointer_move", "x": 400, "y": 200}""",
+        ],
+        test.World.Log);
+        test.Host.BeforeFrame = replay.Apply;
+
+        test.Step();
+        Assert.True(test.World.Input.PointerPressed);
+        Assert.Equal(new Vector2(100f, 200f), test.World.Input.PointerPosition);
+
+        test.Step();
+        Assert.True(test.World.Input.PointerHeld);
+        Assert.Equal(new Vector2(400f, 200f), test.World.Input.PointerPosition);
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("""{"t": 1, "kind": "wave"}""")]

@@ -61,6 +61,31 @@ public class BakeTests
         Assert.Equal(endHeight, path.Corners[^1].Y, 4);
     }
 
+    // A steered agent (velocity only, no path) walks up a ramp that is gentle enough and stops at one that is too steep.
+    [Theory]
+    [InlineData(5f, 2.5f)]
+    [InlineData(8f, 2.5f)]
+    [InlineData(1f, 0f)]
+    public void AnAgentSteeredIntoASlopedGroundWalksUpItOntoTheRaisedFloor(float rampLength, float endHeight)
+    {
+        var test = new TestWorld();
+        var world = test.World;
+        world.Ground(Vector3.Zero, 10f, 10f);
+        world.Ground(new Vector3(0f, 2.5f, 5f + rampLength + 5f), 10f, 10f);
+        world.Wall(new Vector3(0f, 1.25f, 5f + rampLength + 5f), new Vector3(10f, 2.5f, 10f));
+        world.Ground(new Vector3(0f, 1.25f, 5f + (rampLength * 0.5f)), 3f, rampLength).Rise = 2.5f;
+        world.Navigation.Bake();
+        var agent = world.Agent(new Vector3(0f, 0f, 3f));
+
+        for (var i = 0; i < 200; i++)
+        {
+            agent.Velocity = new Vector3(0f, 0f, 4f);
+            test.Step();
+        }
+
+        Assert.Equal(endHeight, agent.Transform.Position.Y, 2);
+    }
+
     [Fact]
     public void TheSceneIsBakedWhenItLoads()
     {

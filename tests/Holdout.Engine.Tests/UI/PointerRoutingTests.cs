@@ -28,6 +28,21 @@ public sealed class PointerRoutingTests
         Assert.Equal(1, coveredClicks());
     }
 
+    // Regression: a press and release written between two frames was lost, so a quick click did nothing.
+    [Fact]
+    public void A_click_pressed_and_released_between_two_frames_still_clicks_once()
+    {
+        var scene = new UITestScene();
+        Button(scene, scene.Canvas(), "button", Vector2.Zero, out var clicks);
+
+        scene.QuickClick(640f, 360f);
+        scene.Test.Step(2);
+        scene.QuickClick(640f, 360f);
+
+        Assert.Equal(2, clicks());
+        Assert.False(scene.World.Input.PointerHeld);
+    }
+
     [Fact]
     public void Groups_decide_whether_the_pointer_reaches_what_is_below_them()
     {

@@ -46,6 +46,15 @@ internal sealed class UITestScene
         Release(x, y);
     }
 
+    /// <summary>Presses and releases at a point between two frames, as a quick click does, then runs one frame.</summary>
+    public void QuickClick(float x, float y)
+    {
+        var window = new Vector2(x, World.Screen.Height - y);
+        World.Input.SetPointer(window, true);
+        World.Input.SetPointer(window, false);
+        Test.Step();
+    }
+
     private void Frame(float x, float y, bool held)
     {
         World.Input.SetPointer(new Vector2(x, World.Screen.Height - y), held);

@@ -1,5 +1,7 @@
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Startup;
@@ -35,6 +37,39 @@ public class CampCheckSceneTests
         Assert.True(Site(CampCheckScene.WatchtowerId).Built);
         Assert.False(Site(CampCheckScene.StorehouseId).Built);
         Assert.Equal([("money", 70), ("wood", 60), ("metal", 100)], ResourcesController.Instance!.ResourcesCount.Slots.Select(s => (s.type.saveId, s.count)));
+    }
+
+    // Regression: after a level the workshop took nothing more until the character left and came back, without a word.
+    [Fact]
+    public void AfterALevelTheWorkshopLabelSaysToStepOutAndStopsSayingItOnceTheCharacterHas()
+    {
+        Visit();
+        foreach (var slot in ResourcesController.Instance!.ResourcesCount.Slots)
+        {
+            slot.count = 1000;
+        }
+
+        var character = PlayerBuilding.Instance!.Transform;
+        var workshop = Single<Upgradable>();
+        var label = Single<CheckLabel>(l => l.Name == "WorkshopLabel").text;
+        character.Position = CampCheckScene.WorkshopPosition;
+        Assert.True(test.Host.RunUntil(() => workshop.Level == 1, 600));
+        test.Step(30);
+        Assert.Equal(1, workshop.Level);
+        Assert.Contains(CampSites.StepOutHint, label.Text);
+
+        character.Position = CampCheckScene.CharacterStart;
+        test.Step(5);
+        Assert.DoesNotContain(CampSites.StepOutHint, label.Text);
+        character.Position = CampCheckScene.WorkshopPosition;
+        Assert.True(test.Host.RunUntil(() => workshop.ResourcesSpent.Slots.Any(s => s.count > 0) || workshop.Level == 2, 300));
+    }
+
+    private T Single<T>(Func<T, bool>? match = null) where T : Holdout.Engine.Scene.Component
+    {
+        var found = new List<T>();
+        test.World.FindAll(found);
+        return found.Single(match ?? (_ => true));
     }
 
     private void Visit()

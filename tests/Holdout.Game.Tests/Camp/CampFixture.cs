@@ -27,9 +27,9 @@ internal sealed class CampFixture
 
     private Action<CampFixture> contents = _ => { };
 
-    public CampFixture(float frameTime = 0.02f)
+    public CampFixture(float frameTime = 0.02f, bool developerMode = false)
     {
-        Test = new GameTestWorld(frameTime);
+        Test = new GameTestWorld(frameTime, developerMode: developerMode);
         World.Clock.FixedDeltaTime = frameTime;
         World.Scenes.Register(new SceneDefinition(SceneName, _ => Build()));
     }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Holdout.Game.Content;
@@ -71,10 +72,16 @@ public partial class ContentCheckTests
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]
     [InlineData("level_collections.json", "campaign.id", "\"raids\"", "also the raid collection's id")]
+    [InlineData("progression.json", "levels", "[]", "is empty")]
+    [InlineData("progression.json", "levels[0].levelUpCost", "0", "below 1")]
+    [InlineData("progression.json", "levels[1].chests[0].contents.gold", "5", "unknown resource kind 'gold'")]
+    [InlineData("progression.json", "levels[1].chests[0].contents", "{}", "a chest must hold something")]
+    [InlineData("progression.json", "levels[1].unlockResources[0]", "\"gold\"", "unknown resource kind 'gold'")]
+    [InlineData("progression.json", "resourceRewards[1].resourceType", "\"money\"", "listed twice")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();
-        var root = JsonNode.Parse(File.ReadAllText(folder.File(file)))!;
+        var root = JsonNode.Parse(File.ReadAllText(folder.File(file)), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         Set(root, field, value);
         File.WriteAllText(folder.File(file), root.ToJsonString());
 

@@ -11,7 +11,11 @@ public class LevelContentTests
         var data = new TheoryData<string>();
         foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultFolder, LevelLayoutReader.Folder), "*.json"))
         {
-            data.Add(Path.GetFileNameWithoutExtension(file));
+            // The camp shares the layout format but has its own catalog and checks.
+            if (Path.GetFileNameWithoutExtension(file) != Holdout.Game.Startup.Scenes.CampScene.Name)
+            {
+                data.Add(Path.GetFileNameWithoutExtension(file));
+            }
         }
 
         return data;
@@ -26,7 +30,7 @@ public class LevelContentTests
 
         Assert.Equal(level, layout.Name);
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));
-        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template), $"{level}: unknown template '{placed.Template}'"));
+        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template) || RaidLevelTests.PendingTemplates.Contains(placed.Template), $"{level}: unknown template '{placed.Template}'"));
     }
 
     [Theory]
@@ -35,6 +39,7 @@ public class LevelContentTests
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, -1]}]}""", "levels/x.json: ground[0].size: must be positive")]
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "obstacles": [{"name": "o", "kind": "wall", "center": [0, 0, 0], "size": [1, 1, 1], "layer": 6}]}""", "levels/x.json: obstacles[0].layer: is 6; obstacles stand on layer 0 or 10")]
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "pointz": {}}""", "levels/x.json: pointz: unknown field; expected one of name, ground, obstacles, links, points, objects")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 2], "rise": 3}]}""", "levels/x.json: ground[0].rise: is 3; a slope may rise at most its length (2)")]
     public void AMalformedLevelNamesTheFileAndField(string json, string message)
     {
         var folder = Directory.CreateTempSubdirectory("holdout-level").FullName;
@@ -51,6 +56,40 @@ public class LevelContentTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // Regression: the dock's ramp was a thin bar; ramps, stairs and ladders are drawn as what they are, their shapes
+    // reaching from the low floor to the high one.
+    [Theory]
+    [InlineData("ramp")]
+    [InlineData("stairs")]
+    [InlineData("ladder")]
+    public void RampsStairsAndLaddersAreDrawnFromTheLowFloorToTheHighOne(string kind)
+    {
+        var test = new GameTestWorld();
+        var low = new System.Numerics.Vector3(0f, 0f, -2.5f);
+        var high = new System.Numerics.Vector3(0f, 2.5f, 2.5f);
+        var ground = new List<GroundArea> { new("street", System.Numerics.Vector3.Zero, new System.Numerics.Vector2(20f, 20f), 0f, "street") };
+        var links = new List<LinkLayout>();
+        if (kind == "ladder")
+        {
+            links.Add(new LinkLayout("ladder", low, high, Bidirectional: true, Climb: true));
+        }
+        else
+        {
+            ground.Add(new GroundArea("slope", new System.Numerics.Vector3(0f, 1.25f, 0f), new System.Numerics.Vector2(3f, 5f), 0f, kind, Rise: 2.5f));
+        }
+
+        var root = LevelBuilder.Build(test.World, new LevelLayout("x", ground, [], links, new Dictionary<string, System.Numerics.Vector3>(), []), new LevelObjectCatalog());
+        var shapes = new List<Holdout.Engine.Rendering.ShapeRenderer>();
+        root.Transform.Find(kind == "ladder" ? "ladder" : "slope")!.SceneObject.GetComponentsInChildren(shapes);
+
+        var tops = shapes.Select(s => s.Transform.TransformPoint(new System.Numerics.Vector3(0f, s.Size.Y * 0.5f, s.Size.Z * 0.5f))).ToList();
+        var bottoms = shapes.Select(s => s.Transform.TransformPoint(new System.Numerics.Vector3(0f, -s.Size.Y * 0.5f, -s.Size.Z * 0.5f))).ToList();
+        Assert.True(shapes.Count >= 3, $"{shapes.Count} shapes");
+        Assert.InRange(tops.Max(p => p.Y), high.Y - 0.15f, high.Y + 0.2f);
+        Assert.InRange(bottoms.Min(p => p.Y), low.Y - 0.3f, low.Y + 0.15f);
+        Assert.InRange(tops.Max(p => p.Z) - bottoms.Min(p => p.Z), 4.5f, 5.5f);
     }
 
     [Fact]

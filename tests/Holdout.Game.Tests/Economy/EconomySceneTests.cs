@@ -28,4 +28,18 @@ public class EconomySceneTests
             stored.Order());
         Assert.Equal(shipped.Cards.StartingParty.Select(s => s.Card), CardController.Instance!.ActiveCards.cardSlots.Select(s => s.card));
     }
+
+    // Regression: a first run printed a line for every value not stored yet, which read like a fault.
+    [Fact]
+    public void AFirstRunLogsValuesNotStoredYetOnlyAsDebugDetail()
+    {
+        using var data = new TempDataFolder();
+        var test = new GameTestWorld(dataFolder: data.Path);
+
+        Assert.True(GameStartup.Start(test.World, GameScenes.Economy));
+        test.Step(3);
+
+        Assert.Contains(test.Log.Messages(Holdout.Engine.Platform.LogSeverity.Debug), m => m.StartsWith("Stored value", StringComparison.Ordinal));
+        Assert.DoesNotContain(test.Log.Entries, e => e.Severity > Holdout.Engine.Platform.LogSeverity.Debug && e.Message.StartsWith("Stored value", StringComparison.Ordinal));
+    }
 }

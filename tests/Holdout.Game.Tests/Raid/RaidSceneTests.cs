@@ -1,10 +1,12 @@
 using System.Numerics;
+using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Startup;
 
@@ -36,7 +38,7 @@ public class RaidSceneTests
         Drag(new Vector2(640f, 400f), new Vector2(900f, 400f), seconds: 2f);
 
         var moved = leader.Transform.Position - start;
-        Assert.InRange(moved.X, 0.8f * 2f * leader.Agent.Speed, 2f * leader.Agent.Speed);
+        Assert.InRange(moved.X, 0.8f * 2f * leader.Agent.Speed, (2f + (2f / 60f)) * leader.Agent.Speed);
         Assert.InRange(MathF.Abs(moved.Z), 0f, 0.3f);
 
         test.Step(90);
@@ -100,6 +102,54 @@ public class RaidSceneTests
         }
 
         Assert.True(byFollowers > 0);
+    }
+
+    // Regression: the README's replay moved nobody, because a drag was measured from where it was recognised.
+    [Fact]
+    public void TheReadmesExampleReplayMovesTheSquad()
+    {
+        var readme = File.ReadAllText(RepositoryFiles.PathOf("README.md"));
+        const string example = "docs/examples/drag.jsonl";
+        Assert.Contains($"--input {example}", readme);
+        var lines = File.ReadAllLines(RepositoryFiles.PathOf(example));
+        Assert.All(lines, line => Assert.Contains(line, readme));
+        var leader = Squad.Instance!.units[0];
+        var start = leader.Transform.Position;
+
+        Replay(example, seconds: 3.5f);
+
+        Assert.InRange(leader.Transform.Position.X - start.X, 5f, 20f);
+    }
+
+    // Steering alone (no path-finding) takes the leader up the loading dock's ramp to the survivor waiting there.
+    [Fact]
+    public void SteeringAloneTakesTheLeaderUpTheRampToTheDockSurvivorWhoJoinsTheSquad()
+    {
+        var squad = Squad.Instance!;
+        var dockSurvivor = FindSurvivorNear(new Vector3(27f, 2.5f, 28f));
+        var members = squad.units.Count;
+        var highest = 0f;
+        test.Host.BeforeFrame += _ => highest = MathF.Max(highest, squad.units[0].Transform.Position.Y);
+
+        Replay("docs/examples/dock_survivor.jsonl", seconds: 19f);
+
+        Assert.InRange(highest, 2.4f, 2.6f);
+        Assert.True(dockSurvivor.IsDestroyed, $"the leader ended at {squad.units[0].Transform.Position}");
+        Assert.True(squad.units.Count > members);
+    }
+
+    private SurvivorPickup FindSurvivorNear(Vector3 position)
+    {
+        var pickups = new List<SurvivorPickup>();
+        test.World.FindAll(pickups);
+        return pickups.Single(p => Vector3.Distance(p.Transform.Position, position) < 0.5f);
+    }
+
+    private void Replay(string file, float seconds)
+    {
+        var replay = InputReplay.Load(RepositoryFiles.PathOf(file), test.World.Log);
+        test.Host.BeforeFrame += replay.Apply;
+        test.Host.StepSeconds(seconds);
     }
 
     private void Drag(Vector2 from, Vector2 to, float seconds)

@@ -48,13 +48,32 @@ public class JoystickTests
     [Fact]
     public void ADragOfHalfAScreenWidthRightAndAQuarterUpGivesHalfAndAQuarter()
     {
-        Press(100f, 1500f);
-        Move(120f, 1500f);
+        Press(120f, 1500f);
+        Move(140f, 1500f);
         Move(660f, 1230f);
 
         Assert.Equal(new Vector2(0.5f, 0.25f), panel.Input);
         Assert.True(joystick.background.SceneObject.ActiveSelf);
         Assert.Equal(new Vector2(120f, 420f), joystick.background.ScreenPosition);
+    }
+
+    // Regression: the drag was measured from where it was recognised, so a pointer that jumped far in one
+    // move left the knob centred and steered nobody.
+    [Theory]
+    [InlineData(540f, 0f)]
+    [InlineData(15f, 0f)]
+    [InlineData(0f, -270f)]
+    public void AQuickDragSteersFromItsFirstMoveWithTheRingWhereTheFingerWentDown(float right, float up)
+    {
+        Press(400f, 1000f);
+        journal.Clear();
+        Move(400f + right, 1000f - up);
+
+        var expected = new Vector2(right, up) / 1080f;
+        Assert.Equal(expected, panel.Input);
+        Assert.Equal($"receiver {expected}", journal[^2]);
+        Assert.Equal(new Vector2(400f, 920f), joystick.background.ScreenPosition);
+        Assert.NotEqual(Vector2.Zero, joystick.handle.AnchoredPosition);
     }
 
     [Fact]
@@ -87,8 +106,8 @@ public class JoystickTests
     public void WhileDisabledDragsProduceNothingAndAfterEnablingTheNextDragStartsFromZero()
     {
         Press(100f, 1500f);
-        Move(110f, 1500f);
-        Move(410f, 1500f);
+        Move(115f, 1500f);
+        Move(400f, 1500f);
         panel.DisableInput();
         Move(900f, 1500f);
         Release();
@@ -99,7 +118,7 @@ public class JoystickTests
         Press(500f, 500f);
         Move(500f, 520f);
 
-        Assert.Equal(Vector2.Zero, panel.Input);
+        Assert.Equal(new Vector2(0f, -20f / 1080f), panel.Input);
     }
 
     [Fact]

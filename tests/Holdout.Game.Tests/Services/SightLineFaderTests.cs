@@ -46,13 +46,15 @@ public class SightLineFaderTests
         Assert.Equal(roofColour, roof.Color);
     }
 
-    [Fact]
-    public void AZombieNearTheLeaderIsKeptInViewToo()
+    [Theory]
+    [InlineData(GameLayers.Attackable)]  // a zombie
+    [InlineData(GameLayers.Squad)]       // a member walking beside the leader
+    public void AFigureNearTheLeaderIsKeptInViewToo(int layer)
     {
         var (fader, _) = Scene();
         var (building, _) = Building(new Vector3(5f, 5f, -4f));
-        var zombie = test.World.CreateObject("zombie");
-        zombie.Layer = GameLayers.Attackable;
+        var zombie = test.World.CreateObject("figure");
+        zombie.Layer = layer;
         zombie.Transform.Position = new Vector3(4.5f, 0f, 1f);
         zombie.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
 

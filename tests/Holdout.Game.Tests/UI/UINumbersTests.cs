@@ -103,4 +103,22 @@ public class UINumbersTests
         Assert.Equal(["first", "second"], ends);
         Assert.True(second.text.IsDestroyed);
     }
+
+    // Regression: pickups popping together in a fight drew their numbers over each other.
+    [Fact]
+    public void TimedNumbersMadeAtOneSpotStackUpwardAndOneElsewhereStaysPut()
+    {
+        var fixture = new NumbersFixture();
+        fixture.test.Step();
+        var spot = new Vector3(0f, 0f, 0f);
+
+        var first = fixture.numbers.SpawnNumber(spot, "+1", Vector3.Zero, 0f, 0f, 1f, null);
+        var second = fixture.numbers.SpawnNumber(spot, "+1", Vector3.Zero, 0f, 0f, 1f, null);
+        var third = fixture.numbers.SpawnNumber(spot + new Vector3(0.05f, 0f, 0f), "+1", Vector3.Zero, 0f, 0f, 1f, null);
+        var apart = fixture.numbers.SpawnNumber(new Vector3(5f, 0f, 0f), "+1", Vector3.Zero, 0f, 0f, 1f, null);
+
+        var heights = new[] { first, second, third }.Select(n => NumbersFixture.DrawnAt(n).Y).Order().ToArray();
+        Assert.True(heights[1] - heights[0] >= 30f && heights[2] - heights[1] >= 30f, string.Join(", ", heights));
+        Assert.Equal(fixture.ScreenPoint(new Vector3(5f, 0f, 0f)), NumbersFixture.DrawnAt(apart));
+    }
 }

@@ -3,7 +3,7 @@ using Holdout.Game.Startup;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.UI.Screens;
-using Holdout.Game.UI.Showcase;
+using Holdout.Game.Checks.UIShowcase;
 
 namespace Holdout.Game.Tests.UI;
 

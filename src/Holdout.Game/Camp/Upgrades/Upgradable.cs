@@ -69,6 +69,9 @@ public sealed class Upgradable : BaseObject, IBuildable
 
     public bool CanBuild => Enabled && inZone && !needToExitZone;
 
+    /// <summary>A level was just completed: payment for the next waits until the character has left the zone.</summary>
+    public bool NeedToExitZone => needToExitZone;
+
     public void SpendResources(ResourcesInfo info, int count)
     {
         resourcesSpent.Spend(info, cost, count, createResourceAnimation);

@@ -84,7 +84,8 @@ public static class StoredValues
     {
         if (FirstReport(key))
         {
-            world.Log.Info($"Stored value \"{key}\" is missing; using the default.");
+            // Nothing stored yet is the normal first run, not a fault.
+            world.Log.Debug($"Stored value \"{key}\" is missing; using the default.");
         }
     }
 

@@ -5,6 +5,7 @@ using Holdout.Engine.Scene;
 namespace Holdout.Game.Raid.Combat;
 
 /// <summary>A straight path shown on the ground, its dashes scrolling toward the end.</summary>
+[Requires(typeof(LineRenderer))]
 public sealed class TrajectoryRenderer : Behaviour
 {
     public int pointsCount = 2;

@@ -10,6 +10,7 @@ namespace Holdout.Game.Raid.Interaction;
 /// Walks a member to work: when its finder has an interactive point in range, it reserves the nearest free,
 /// reachable working point there, walks to it and, once arrived, turns to face the work.
 /// </summary>
+[Requires(typeof(InteractivePointDetection), typeof(UnitMovement))]
 public class UnitInteracting : Behaviour
 {
     private const float ArrivedDistance = 0.2f;

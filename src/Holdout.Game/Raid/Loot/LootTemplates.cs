@@ -61,11 +61,13 @@ public sealed class LootTemplates
         // Paths go round the spot while it lasts.
         root.AddComponent(new NavObstacle { Size = new Vector3(1.3f, 1f, 1.3f), Center = new Vector3(0f, 0.5f, 0f) });
         root.AddComponent(new InteractivePoint { radius = WorkingRing, layerMask = GameplayUtils.OBSTACLE_MASK });
+        var kind = Kind(root, settings.String("kind", defaultKind));
         root.AddComponent(new ResourceSpot
         {
-            resourceType = Kind(root, settings.String("kind", defaultKind)),
+            resourceType = kind,
             maxUses = Math.Max(1, settings.Int("uses", 3)),
             interactionType = pose,
+            kindLabel = root.AddComponent(new WorldText { Offset = new Vector3(0f, 1.9f, 0f), FontSize = 26f, Color = Color.FromBytes(255, 236, 150) }),
         });
         shapes(root.World.CreateObject("model", root.Transform));
     }

@@ -8,6 +8,7 @@ using Holdout.Game.UI.Numbers;
 namespace Holdout.Game.Raid.Loot;
 
 /// <summary>Loot lying in the level: the first member to walk into it tosses it up and it flies into that member's backpack.</summary>
+[Requires(typeof(Resource))]
 public sealed class PickupableResource : Behaviour
 {
     private const float NumberAngle = 15f;

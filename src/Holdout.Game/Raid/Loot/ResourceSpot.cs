@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Economy.Resources;
@@ -30,6 +31,9 @@ public sealed class ResourceSpot : Behaviour
 
     /// <summary>Kinds given instead while <see cref="resourceType"/> is not opened yet, the first opened one winning.</summary>
     public List<ResourceType> possibleResourceTypes = [];
+
+    /// <summary>Optional: names the kind given instead, so that a food crate giving money says so.</summary>
+    public WorldText? kindLabel;
 
     public float noisePerUse = 10f;
 
@@ -96,16 +100,24 @@ public sealed class ResourceSpot : Behaviour
             return;
         }
 
+        resourceType = Replacement(stock) ?? resourceType;
+        if (kindLabel != null)
+        {
+            kindLabel.Text = resourceType.name;
+        }
+    }
+
+    private ResourceType? Replacement(ResourcesController stock)
+    {
         foreach (var possible in possibleResourceTypes)
         {
             if (stock.OpenedResources.Contains(possible))
             {
-                resourceType = possible;
-                return;
+                return possible;
             }
         }
 
-        resourceType = stock.DefaultResourceType ?? resourceType;
+        return stock.DefaultResourceType;
     }
 
     private void SpawnResources(SceneObject user)

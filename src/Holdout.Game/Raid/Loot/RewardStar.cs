@@ -9,6 +9,7 @@ namespace Holdout.Game.Raid.Loot;
 /// A star thrown out of the stars chest. It cannot be collected in flight; once it lands it stays put, spins, and
 /// the first member to walk into it collects it.
 /// </summary>
+[Requires(typeof(PickupableResource))]
 public sealed class RewardStar : Behaviour
 {
     private const float SpinSeconds = 3f;

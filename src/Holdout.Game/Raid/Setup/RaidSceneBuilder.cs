@@ -1,6 +1,5 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
@@ -15,7 +14,6 @@ using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.Zombies.Noise;
-using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Raid.Setup;
 
@@ -60,7 +58,7 @@ public static class RaidSceneBuilder
         }
 
         world.CreateObject("NoiseController").AddComponent<NoiseController>();
-        BuildNumbers(world);
+        NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content);
         var squad = BuildSquad(world, templates, start);
         var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content)));
@@ -118,18 +116,6 @@ public static class RaidSceneBuilder
         {
             point.GenerateWorkingPoints();
         }
-    }
-
-    /// <summary>The floating numbers that loot pops over the level.</summary>
-    private static void BuildNumbers(EngineWorld world)
-    {
-        var canvas = world.CreateObject("NumbersCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        RectTransform.Of(world.CreateObject("Numbers", canvas.Transform)).Stretch().SceneObject.AddComponent(new UINumbers
-        {
-            textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120), 30f),
-            imageTemplate = NumberTemplates.Icon(Color.White, 28f),
-            scaleCurve = new Curve(new CurveKey(0f, 0f), new CurveKey(0.15f, 1.2f), new CurveKey(0.3f, 1f), new CurveKey(0.8f, 1f), new CurveKey(1f, 0f)),
-        });
     }
 
     private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)

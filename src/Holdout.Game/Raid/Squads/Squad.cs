@@ -29,6 +29,9 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
 {
     private const float DebugDamage = 1000f;
 
+    // How far a detouring member's slot may move before its path is planned again.
+    private const float DetourReplan = 0.5f;
+
     /// <summary>Living members in order; entry 0 is the leader. Filled with the starting members before the squad starts.</summary>
     public List<UnitMovement> units = [];
 
@@ -48,6 +51,9 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
     public SubjectId? movingToCarStateId;
 
     private static readonly WaitForSeconds escapeTimeout = new(7f);
+
+    // Members walking a path around a prop to their slot (see Detour).
+    private readonly HashSet<UnitMovement> detours = [];
 
     private bool isMoving;
     private bool movingToCar;
@@ -188,6 +194,7 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
         }
 
         deadUnits.Clear();
+        detours.Clear();
         units.Clear();
         interactivePointDetections.Clear();
         caughtUpSquad.Clear();
@@ -353,9 +360,10 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
                 detection.NullTarget();
             }
 
+            detours.Remove(member);
             member.MoveTo(slot);
         }
-        else if (detection is { Enabled: false } || (detection == null && member is SurvivorMovement { goToDestination: true }))
+        else if (detection is { Enabled: false } || (detection == null && !detours.Contains(member) && member is SurvivorMovement { goToDestination: true }))
         {
             caughtUpSquad[i] = true;
             if (detection != null)
@@ -365,13 +373,46 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
 
             member.StopMoving();
         }
+        else
+        {
+            Detour(member, slot, detection);
+        }
 
         var steer = MathUtil.ClampMagnitude(delta * 2f, 1f);
         member.Input = new Vector2(steer.X, steer.Z);
     }
 
+    // A member with no work whose straight way to its slot is blocked (a crate, a car wreck) walks a path around it
+    // instead of pushing into it, and steers straight again once the way is clear. A walk still under way when the
+    // work is gone (to a work place given up) ends the same way, so the member does not stand there forever.
+    private void Detour(UnitMovement member, Vector3 slot, InteractivePointDetection? detection)
+    {
+        var detouring = detours.Contains(member);
+        if (detection?.Target != null)
+        {
+            // Its work moves it now.
+            detours.Remove(member);
+            return;
+        }
+
+        if (!World.Navigation.IsStraightWalk(member.Transform.Position, slot))
+        {
+            if (!detouring || Vector3.DistanceSquared(member.Agent.Destination, slot) > DetourReplan * DetourReplan)
+            {
+                member.MoveTo(slot);
+                detours.Add(member);
+            }
+        }
+        else if (detouring || member is SurvivorMovement { goToDestination: true })
+        {
+            detours.Remove(member);
+            member.StopMoving();
+        }
+    }
+
     private void RemoveUnit(UnitMovement member)
     {
+        detours.Remove(member);
         var index = units.IndexOf(member);
         if (index < 0)
         {

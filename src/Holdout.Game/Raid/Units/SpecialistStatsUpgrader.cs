@@ -7,6 +7,7 @@ using Holdout.Game.Raid.Loot;
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>Raises a specialist by its card's stat levels; the raid calls it right after spawning the unit.</summary>
+[Requires(typeof(UnitHealth))]
 public sealed class SpecialistStatsUpgrader : Behaviour
 {
     public StatsType? damageStat;

@@ -21,6 +21,8 @@ public sealed class UnitAnimation : Behaviour
     public const string Swinging = "Swinging";
     public const string Constructing = "Constructing";
     public const string Shoot = "Shoot";
+    public const string Dance = "Dance";
+    public const string DanceId = "DanceId";
 
     public NavAgent navMeshAgent = null!;
 

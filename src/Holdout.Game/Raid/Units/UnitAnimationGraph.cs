@@ -22,6 +22,8 @@ public static class UnitAnimationGraph
             new(UnitAnimation.Crouching, AnimationParameterKind.Boolean),
             new(UnitAnimation.Swinging, AnimationParameterKind.Boolean),
             new(UnitAnimation.Constructing, AnimationParameterKind.Boolean),
+            new(UnitAnimation.Dance, AnimationParameterKind.Boolean),
+            new(UnitAnimation.DanceId, AnimationParameterKind.Integer),
             .. extraParameters,
         ],
         States =

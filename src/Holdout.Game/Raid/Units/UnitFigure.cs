@@ -40,6 +40,7 @@ public sealed class UnitFigure : Behaviour
     private float lunge = 1f;
     private bool walksBySpeed;
     private bool lunges;
+    private bool dances;
     private CameraController? rig;
     private float unposedTime;
     private int unposedFrames;
@@ -51,6 +52,7 @@ public sealed class UnitFigure : Behaviour
         rig = CameraController.Instance;
         walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
         lunges = animator.HasParameter(ZombieAnimation.Attack);
+        dances = animator.HasParameter(UnitAnimation.Dance);
     }
 
     protected override void OnLateFrame()
@@ -73,6 +75,12 @@ public sealed class UnitFigure : Behaviour
         if (animator.GetBool(UnitAnimation.Swinging) || animator.GetBool(UnitAnimation.Crouching))
         {
             Work(dt, animator.GetBool(UnitAnimation.Crouching));
+            return;
+        }
+
+        if (dances && animator.GetBool(UnitAnimation.Dance))
+        {
+            Dance(dt, animator.GetInteger(UnitAnimation.DanceId));
             return;
         }
 
@@ -116,6 +124,15 @@ public sealed class UnitFigure : Behaviour
         var rock = MathF.Max(0f, MathF.Sin(phase));
         model.LocalPosition = new Vector3(0f, crouching ? -CrouchDepth : 0f, 0f);
         model.LocalRotation = Rotations.Euler(crouching ? CrouchDegrees + (6f * rock) : SwingDegrees * rock, 0f, 0f);
+    }
+
+    // Each dance is a hop at its own tempo with a sway or a spin.
+    private void Dance(float dt, int id)
+    {
+        phase = (phase + (dt * (2f + (id % 3)) * MathF.Tau)) % MathF.Tau;
+        var hop = MathF.Abs(MathF.Sin(phase)) * BobHeight * 2f;
+        model.LocalPosition = new Vector3(0f, hop, 0f);
+        model.LocalRotation = id % 2 == 0 ? Rotations.Euler(0f, 0f, 12f * MathF.Sin(phase)) : Rotations.Euler(0f, phase * 57.29578f, 0f);
     }
 
     private void Fall(float dt)

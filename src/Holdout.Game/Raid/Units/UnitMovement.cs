@@ -8,6 +8,7 @@ namespace Holdout.Game.Raid.Units;
 /// How a unit moves: steered directly by <see cref="Input"/> (x is world x, y is world z) or along a path
 /// to a destination. Survivors and zombies implement it.
 /// </summary>
+[Requires(typeof(NavAgent))]
 public abstract class UnitMovement : Behaviour
 {
     /// <summary>The unit's navigation agent (a setting).</summary>

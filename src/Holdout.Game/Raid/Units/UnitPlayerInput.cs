@@ -5,6 +5,7 @@ using Holdout.Game.Services.Input;
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>Steers one unit straight from the joystick; switching the joystick off stops it.</summary>
+[Requires(typeof(UnitMovement))]
 public sealed class UnitPlayerInput : Behaviour, IInputReceiver
 {
     public UnitMovement unitMovement = null!;

@@ -6,6 +6,7 @@ using Holdout.Game.Raid.Loot;
 namespace Holdout.Game.Raid.Units;
 
 /// <summary>Raises one of the squad's own survivors by the player's global stat levels when it starts.</summary>
+[Requires(typeof(UnitHealth))]
 [RunOrder(-10)]
 public sealed class UnitStatsUpgrader : Behaviour
 {

@@ -134,7 +134,9 @@ public sealed class UnitTemplates
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
-        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection });
+        var pivot = animator.Transform.Parent!;
+        root.AddComponent(new SurvivorAI { modelPivot = pivot, navMeshAgent = agent, targetDetection = detection, unitShooting = shooting });
+        root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart });
         return (health, shooting, resources);
     }
@@ -149,20 +151,22 @@ public sealed class UnitTemplates
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
-        root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 20f });
+        root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
     }
 
     /// <summary>
     /// The body every walking unit shares: a standing capsule on a kinematic body, a shadow, and a model of shapes
     /// (added by <paramref name="shapes"/>) posed from its animation parameters; the caller adds the driver that sets them.
+    /// The model stands on a pivot that can turn (to aim) apart from the way the unit walks.
     /// </summary>
     internal static Animator Body(SceneObject root, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
         root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
-        var model = root.World.CreateObject("model", root.Transform);
+        var pivot = root.World.CreateObject("pivot", root.Transform);
+        var model = root.World.CreateObject("model", pivot.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
         root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });

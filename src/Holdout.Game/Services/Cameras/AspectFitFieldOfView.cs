@@ -8,6 +8,7 @@ namespace Holdout.Game.Services.Cameras;
 /// Keeps the view readable in any window shape: the camera's vertical field of view is <see cref="landscapeFov"/>,
 /// widened on narrow (portrait) windows so that the horizontal field never drops below <see cref="minHorizontalFov"/>.
 /// </summary>
+[Requires(typeof(Camera))]
 [RunOrder(100)]
 public sealed class AspectFitFieldOfView : Behaviour
 {

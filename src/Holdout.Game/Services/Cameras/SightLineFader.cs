@@ -3,13 +3,12 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Squads;
 
 namespace Holdout.Game.Services.Cameras;
 
 /// <summary>
 /// Keeps the player's people in view: buildings and scenery standing between the camera and what the rig follows,
-/// a squad member, or a zombie close to the leader fade to see-through (with everything drawn beneath them) and
+/// the squad's members around it, or zombies close to it fade to see-through (with everything drawn beneath them) and
 /// come back once the line of sight is clear. It looks every few frames; the fading runs every frame.
 /// </summary>
 public sealed class SightLineFader : Behaviour
@@ -18,16 +17,18 @@ public sealed class SightLineFader : Behaviour
 
     private const float FadePerSecond = 5f;
     private const float ZombieWatchRadius = 5f;
+    private const float SquadWatchRadius = 9f;
     private const float ChestHeight = 1f;
     private const int HitsPerLine = 3;
     private const int FramesPerLook = 3;
 
     private static readonly int OccluderMask = GameLayers.Mask(GameLayers.Obstacle) | GameLayers.Mask(GameLayers.Default);
     private static readonly int ZombieMask = GameLayers.Mask(GameLayers.Attackable);
+    private static readonly int SquadMask = GameLayers.Mask(GameLayers.Squad);
 
     private readonly List<Faded> faded = [];
     private readonly Stack<Faded> spare = new();
-    private readonly Collider?[] zombies = new Collider?[12];
+    private readonly Collider?[] near = new Collider?[12];
     private int framesToLook;
 
     public CameraController? rig;
@@ -65,29 +66,23 @@ public sealed class SightLineFader : Behaviour
             entry.Blocking = false;
         }
 
-        var eye = Transform.Position;
         var followed = rig?.target;
         if (followed != null)
         {
+            var eye = Transform.Position;
             Watch(eye, followed.Position);
-            WatchZombiesNear(eye, followed.Position);
-        }
-
-        if (Squad.Instance is { } squad && !squad.IsDestroyed)
-        {
-            foreach (var unit in squad.Units)
-            {
-                Watch(eye, unit.Transform.Position);
-            }
+            WatchNear(eye, followed.Position, SquadWatchRadius, SquadMask);
+            WatchNear(eye, followed.Position, ZombieWatchRadius, ZombieMask);
         }
     }
 
-    private void WatchZombiesNear(Vector3 eye, Vector3 leader)
+    /// <summary>Watches the bodies on <paramref name="mask"/> around what the rig follows.</summary>
+    private void WatchNear(Vector3 eye, Vector3 leader, float radius, int mask)
     {
-        var count = World.Physics.OverlapSphere(leader, ZombieWatchRadius, zombies, ZombieMask, includeTriggers: false);
+        var count = World.Physics.OverlapSphere(leader, radius, near, mask, includeTriggers: false);
         for (var i = 0; i < count; i++)
         {
-            Watch(eye, zombies[i]!.Transform.Position);
+            Watch(eye, near[i]!.Transform.Position);
         }
     }
 

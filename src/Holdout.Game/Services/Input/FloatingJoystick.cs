@@ -3,12 +3,12 @@ using Holdout.Engine.UI;
 
 namespace Holdout.Game.Services.Input;
 
-/// <summary>A joystick whose ring appears where the drag begins and hides when it ends.</summary>
+/// <summary>A joystick whose ring appears where the finger went down and hides when the drag ends.</summary>
 public sealed class FloatingJoystick : Joystick
 {
     public override void OnBeginDrag(PointerEventData pointer)
     {
-        background.AnchoredPosition = ScreenPointToAnchoredPosition(pointer.Position);
+        background.AnchoredPosition = ScreenPointToAnchoredPosition(pointer.PressPosition);
         background.SceneObject.SetActive(true);
     }
 

@@ -6,7 +6,8 @@ namespace Holdout.Game.Services.Input;
 
 /// <summary>
 /// The touch area covering the screen: a drag produces an input vector, the drag's offset from where it began in
-/// screen widths (not clamped). The arrow keys and a gamepad stick feed the same input while no drag is held.
+/// screen widths (not clamped). The offset is measured from where the pointer went down, not from where the
+/// drag was recognised, so a quick drag steers from its first move. The arrow keys and a gamepad stick feed the same input while no drag is held.
 /// Screens that need the whole touch area switch the panel off while they are open.
 /// </summary>
 public sealed class InputPanel : SingletonComponent<InputPanel>, IBeginDragHandler, IDragHandler, IEndDragHandler
@@ -45,7 +46,7 @@ public sealed class InputPanel : SingletonComponent<InputPanel>, IBeginDragHandl
     {
         dragging = true;
         Input = Vector2.Zero;
-        _start = pointer.Position;
+        _start = pointer.PressPosition;
         OnBeginDragEvent?.Invoke(pointer);
         UpdateInput();
     }

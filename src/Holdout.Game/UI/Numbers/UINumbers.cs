@@ -25,6 +25,10 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
 
     public Curve scaleCurve = new(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
 
+    // A line of floating numbers on screen: how far apart stacked numbers sit, and how wide one counts.
+    private const float StackStep = 34f;
+    private const float StackWidth = 70f;
+
     private readonly List<UINumber> numbers = [];
     private readonly List<UINumber> positionUpdateNumbers = [];
     private Camera? camera;
@@ -42,6 +46,7 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
         }
 
         number.lifeTime = lifeTime;
+        Stack(number);
         numbers.Add(number);
         UpdateNumber(number);
         return number;
@@ -164,6 +169,37 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
 
     private void Place(UINumber number)
     {
+        if (TryScreenPoint(number, out var screen))
+        {
+            number.text.RectTransform.SetScreenPosition(screen);
+        }
+    }
+
+    // In a fight many pickups pop at once: a timed number that would cover one still showing goes up a line, and again.
+    private void Stack(UINumber number)
+    {
+        if (!TryScreenPoint(number, out var at))
+        {
+            return;
+        }
+
+        for (var moved = true; moved;)
+        {
+            moved = false;
+            foreach (var other in numbers)
+            {
+                if (TryScreenPoint(other, out var there) && MathF.Abs(there.X - at.X) < StackWidth && MathF.Abs(there.Y - at.Y) < StackStep)
+                {
+                    number.offset.Y += StackStep;
+                    at.Y += StackStep;
+                    moved = true;
+                }
+            }
+        }
+    }
+
+    private bool TryScreenPoint(UINumber number, out Vector2 screen)
+    {
         if (camera == null || camera.IsDestroyed)
         {
             camera = Camera.FindActive(World);
@@ -171,10 +207,12 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
 
         if (camera == null)
         {
-            return;
+            screen = default;
+            return false;
         }
 
-        var screen = camera.WorldToScreenPoint(number.worldPos);
-        number.text.RectTransform.SetScreenPosition(new Vector2(screen.X + number.offset.X, screen.Y + number.offset.Y));
+        var point = camera.WorldToScreenPoint(number.worldPos);
+        screen = new Vector2(point.X + number.offset.X, point.Y + number.offset.Y);
+        return true;
     }
 }

@@ -16,6 +16,7 @@ namespace Holdout.Game.Zombies.Attacks;
 /// hurts whoever it touches, and rests <see cref="cooldown"/> seconds. The line keeps the direction of the first
 /// sighting, so a victim can step aside. The rush goes through the navigation agent, so it slides along walls.
 /// </summary>
+[Requires(typeof(UnitTargetDetection), typeof(ZombieMovement), typeof(UnitHealth))]
 public sealed class UnitDash : UnitFighting
 {
     private const float DashTime = 1f;

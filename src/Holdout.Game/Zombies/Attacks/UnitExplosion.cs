@@ -16,6 +16,7 @@ namespace Holdout.Game.Zombies.Attacks;
 /// An exploding zombie: when its finder sees someone, it stops for good, glows, and <see cref="explosionTime"/>
 /// seconds later leaves its blast, dies of it and shakes the camera. Shot dead during the fuse, it never goes off.
 /// </summary>
+[Requires(typeof(UnitTargetDetection), typeof(UnitHealth), typeof(ZombieMovement))]
 public sealed class UnitExplosion : UnitFighting
 {
     /// <summary>More than any zombie has: the blast always kills its bearer.</summary>

@@ -19,6 +19,7 @@ namespace Holdout.Game.Zombies.Attacks;
 /// only near the squad or near the defence it was sent to break. Stepped by hand rather than as a routine, because a
 /// horde bites all the time and must not allocate for it.
 /// </summary>
+[Requires(typeof(NavAgent), typeof(ZombieMovement))]
 public sealed class UnitMeleeFighting : UnitFighting
 {
     public const int BufferSize = 5;

@@ -13,6 +13,7 @@ namespace Holdout.Game.Zombies.Brains;
 /// zombie heads for the squad again. Decides every 0.2 to 0.6 s (a random period, so that a crowd does not plan in
 /// the same frame), and every frame while it attacks, holding it still unless <see cref="OhShitHereWeGoAgain"/> is set.
 /// </summary>
+[Requires(typeof(UnitMovement))]
 public sealed class ZombieBreaksthroughToPlayer : Behaviour
 {
     public UnitMovement unitMovement = null!;

@@ -6,6 +6,7 @@ using Holdout.Game.Zombies.Attacks;
 namespace Holdout.Game.Zombies.Brains;
 
 /// <summary>Follows the squad: every 0.2 to 0.6 s it sends its movement to where the squad stands, unless it is biting.</summary>
+[Requires(typeof(UnitMovement))]
 public sealed class ZombieFollowPlayer : Behaviour
 {
     public UnitMovement movement = null!;

@@ -15,6 +15,7 @@ namespace Holdout.Game.Zombies.Enemies;
 /// <see cref="AggroDistance"/>, or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
 /// zombie stops, greys out and lies as a corpse until it sinks away; nothing leaves the dead state.
 /// </summary>
+[Requires(typeof(StateController), typeof(UnitHealth), typeof(UnitMovement), typeof(NavAgent), typeof(Collider))]
 public sealed class Enemy : Behaviour
 {
     public const float AggroDistance = 6f;

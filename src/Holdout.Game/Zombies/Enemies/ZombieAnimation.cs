@@ -13,6 +13,7 @@ namespace Holdout.Game.Zombies.Enemies;
 /// Drives a zombie's animation parameters: its walking pace, smoothed and lowered by a random offset so that
 /// zombies of one crowd walk out of step, and a random attack or death when those happen.
 /// </summary>
+[Requires(typeof(UnitHealth), typeof(ZombieMovement), typeof(NavAgent))]
 public sealed class ZombieAnimation : Behaviour
 {
     public const string MovementSpeed = "MovementSpeed";

@@ -6,6 +6,7 @@ using Holdout.Game.Raid.Units;
 namespace Holdout.Game.Zombies.Enemies;
 
 /// <summary>Leaves an object where the zombie dies, unrotated; only while this component is on.</summary>
+[Requires(typeof(UnitHealth))]
 public sealed class ZombieSpawnObjectOnDeath : Behaviour
 {
     public UnitHealth health = null!;

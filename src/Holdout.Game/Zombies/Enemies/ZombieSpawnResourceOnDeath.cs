@@ -15,6 +15,7 @@ namespace Holdout.Game.Zombies.Enemies;
 /// second later, and a "+1" with the kind's icon rises over the corpse. With nobody left in the squad, or while this
 /// component is off, nothing drops.
 /// </summary>
+[Requires(typeof(UnitHealth))]
 public sealed class ZombieSpawnResourceOnDeath : Behaviour
 {
     public const string Gain = "+1";

@@ -117,6 +117,8 @@ public class GatheringTests
 
         Assert.Equal(given, spot.resourceType.saveId);
         Assert.Equal(1, leader.GetComponent<PlayerBackpack>()!.Resources[Kind(given)]);
+        // Regression: a food crate gave money without saying so; a replaced kind is named on the spot.
+        Assert.Equal(given == kind ? string.Empty : Kind(given).name, spot.kindLabel!.Text);
     }
 
     private ResourceType Kind(string saveId) => loot.Economy.Kinds.Single(k => k.saveId == saveId);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
@@ -45,7 +46,7 @@ internal sealed class LootFixture
             root.Layer = GameLayers.Interactive;
             root.AddComponent(new SphereCollider { Radius = 1f, IsTrigger = true });
             root.AddComponent(new InteractivePoint { radius = 1.8f, amountToSpawn = workingPoints });
-            root.AddComponent(new ResourceSpot { resourceType = kind, maxUses = maxUses, possibleResourceTypes = [.. possible] });
+            root.AddComponent(new ResourceSpot { resourceType = kind, maxUses = maxUses, possibleResourceTypes = [.. possible], kindLabel = root.AddComponent<WorldText>() });
         });
         var spot = World.Spawn(template, position, Quaternion.Identity);
         spot.GetComponent<InteractivePoint>()!.GenerateWorkingPoints();

@@ -1,7 +1,8 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 
-namespace Holdout.Game.UI.Showcase;
+
+namespace Holdout.Game.Checks.UIShowcase;
 
 /// <summary>Stands in for a backpack: reports bursts of small gains, a quiet spell after each so the combo scales out.</summary>
 public sealed class ShowcaseGains : Behaviour, IComboCounter

@@ -5,7 +5,8 @@ using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.UI.Screens;
 
-namespace Holdout.Game.UI.Showcase;
+
+namespace Holdout.Game.Checks.UIShowcase;
 
 /// <summary>
 /// Runs the UI showcase: switches between two screens, pops timed numbers over a crate and counts the

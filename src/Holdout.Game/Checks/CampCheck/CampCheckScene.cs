@@ -1,13 +1,11 @@
 using System.Numerics;
-using System.Text;
 using Holdout.Engine.Navigation;
-using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
-using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
@@ -16,7 +14,7 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 
-namespace Holdout.Game.Camp.Setup;
+namespace Holdout.Game.Checks.CampCheck;
 
 /// <summary>
 /// A small camp to check building and upgrading by eye: the camp character on open ground, two construction sites
@@ -34,9 +32,6 @@ public static class CampCheckScene
     public static readonly Vector3 WatchtowerPosition = new(-6f, 0f, 0.5f);
     public static readonly Vector3 StorehousePosition = new(6f, 0f, 0.5f);
     public static readonly Vector3 WorkshopPosition = new(0f, 0f, 4f);
-
-    private static readonly Color wallColor = Color.FromBytes(176, 150, 124);
-    private static readonly Color roofColor = Color.FromBytes(112, 72, 60);
 
     public static SceneDefinition Definition(GameContent content) => new(Name, world => Build(world, content));
 
@@ -67,28 +62,9 @@ public static class CampCheckScene
 
     private static Buildable Site(EngineWorld world, string name, string id, Vector3 position, ResourcesInfo cost, Vector3 size)
     {
-        var spot = new Template(name + "Spot", root =>
-        {
-            Shape(root, "outline", ShapeKind.Plane, new Vector3(size.X + 1f, 1f, size.Z + 1f), new Vector3(0f, 0.02f, 0f), Color.FromBytes(150, 128, 96));
-            Shape(root, "rubble", ShapeKind.Box, new Vector3(size.X * 0.6f, 0.4f, 0.5f), new Vector3(0f, 0.2f, size.Z * 0.3f), wallColor);
-            Shape(root, "post", ShapeKind.Box, new Vector3(0.3f, 1f, 0.3f), new Vector3(size.X * 0.4f, 0.5f, -size.Z * 0.3f), wallColor);
-        });
         Buildable buildable = null!;
-        var site = world.Spawn(new Template(name, root =>
-        {
-            root.Layer = GameLayers.Interactive;
-            root.AddComponent(new BoxCollider { Size = new Vector3(size.X + 1.5f, 2f, size.Z + 1.5f), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
-            Shape(root, "walls", ShapeKind.Box, size, new Vector3(0f, size.Y * 0.5f, 0f), wallColor);
-            Shape(root, "roof", ShapeKind.Box, new Vector3(size.X + 0.5f, 0.3f, size.Z + 0.5f), new Vector3(0f, size.Y, 0f), roofColor);
-            root.AddComponent<BaseBuilding>();
-            buildable = root.AddComponent(new Buildable { id = id, cost = cost });
-            root.AddComponent(new BuildingProcess { buildingSpotTemplate = spot });
-        }), position, Quaternion.Identity);
-
-        var label = Label(world, name + "Label", site.Transform.Position, 3.2f);
-        label.describe = () => Describe(name, buildable.Built ? null : buildable.ResourcesSpent, buildable.Cost);
-        buildable.OnUpdate += label.Refresh;
-        buildable.OnBuilt += _ => label.Refresh();
+        world.Spawn(new Template(name, root => buildable = CampSites.Site(root, id, cost, size, CampTemplates.Wall)), position, Quaternion.Identity);
+        CampSites.PriceLabel(buildable, name, 3.2f);
         return buildable;
     }
 
@@ -112,69 +88,19 @@ public static class CampCheckScene
         Upgradable upgradable = null!;
         world.Spawn(new Template("Workshop", root =>
         {
-            // The payment zone is the collider the character's probe finds.
-            root.Layer = GameLayers.Interactive;
-            root.AddComponent(new SphereCollider { Radius = 2.6f, IsTrigger = true });
-            var zone = root.AddComponent<ColliderEventListener>();
-            var rangeObject = root.World.CreateObject("UpgradeRange", root.Transform);
-            rangeObject.AddComponent(new SphereCollider { Radius = 6f, IsTrigger = true });
-            var range = rangeObject.AddComponent<ColliderEventListener>();
+            upgradable = CampSites.Upgradable(root, WorkshopId, baseCost, 10f, 2f, 2.6f);
             Shape(root, "walls", ShapeKind.Box, new Vector3(3.2f, 2.4f, 2.4f), new Vector3(0f, 1.2f, 1.2f), Color.FromBytes(140, 150, 170));
-            Shape(root, "roof", ShapeKind.Box, new Vector3(3.6f, 0.3f, 2.8f), new Vector3(0f, 2.4f, 1.2f), roofColor);
-            var anchor = root.World.CreateObject("UIPoint", root.Transform);
-            anchor.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
-            upgradable = root.AddComponent(new Upgradable
-            {
-                id = WorkshopId,
-                baseCost = baseCost,
-                costMultiplier = 10f,
-                costPower = 2f,
-                uiPoint = anchor.Transform,
-                upgradeZoneCollider = zone,
-                upgradeRangeCollider = range,
-            });
+            Shape(root, "roof", ShapeKind.Box, new Vector3(3.6f, 0.3f, 2.8f), new Vector3(0f, 2.4f, 1.2f), CampTemplates.Roof);
         }), WorkshopPosition, Quaternion.Identity);
-
-        var label = Label(world, "WorkshopLabel", WorkshopPosition, 3.6f);
-        label.describe = () => Describe("Workshop level " + (upgradable.Level + 1), upgradable.ResourcesSpent, upgradable.Cost);
-        upgradable.OnUpdateResourcesSpend += label.Refresh;
+        CampSites.PriceLabel(upgradable, "Workshop", 3.6f);
     }
 
     private static void StockLabel(EngineWorld world, Transform character)
     {
-        var label = Label(world, "StockLabel", character.Position, 2.4f, character);
+        var label = CampSites.Label(world, "StockLabel", character.Position, 2.4f, character);
         var stock = ResourcesController.Instance!;
-        label.describe = () => Describe("Stock", stock.ResourcesCount, null);
+        label.describe = () => CampSites.Describe("Stock", stock.ResourcesCount, null);
         stock.OnResourcesUpdated += label.Refresh;
-    }
-
-    private static CheckLabel Label(EngineWorld world, string name, Vector3 position, float height, Transform? parent = null)
-    {
-        var labelObject = world.CreateObject(name, parent);
-        labelObject.Transform.Position = position;
-        var text = labelObject.AddComponent(new WorldText { Offset = new Vector3(0f, height, 0f), FontSize = 20f });
-        return labelObject.AddComponent(new CheckLabel { text = text });
-    }
-
-    /// <summary>"Name  wood 10/40  money 0/30", or "Name built" without a payment; a stock line when there is no price.</summary>
-    private static string Describe(string title, ResourcesInfo? received, ResourcesInfo? price)
-    {
-        if (received == null)
-        {
-            return title + " built";
-        }
-
-        var text = new StringBuilder(title);
-        foreach (var slot in received.Slots)
-        {
-            text.Append("  ").Append(slot.type.saveId).Append(' ').Append(slot.count);
-            if (price != null && price.IdsByTypes.TryGetValue(slot.type, out var needed))
-            {
-                text.Append('/').Append(needed.count);
-            }
-        }
-
-        return text.ToString();
     }
 
     private static ResourcesInfo Cost(ResourcesController kinds, params (string SaveId, int Count)[] counts)

@@ -4,12 +4,13 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Engine.UI;
 using Holdout.Game.Content;
+using Holdout.Game.UI;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.UI.Screens;
 using Color = Holdout.Engine.Rendering.Color;
 
-namespace Holdout.Game.UI.Showcase;
+namespace Holdout.Game.Checks.UIShowcase;
 
 /// <summary>
 /// A small scene to check the UI framework by eye: two screens taking turns, a walking figure whose gains

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Game.Autoplay;
+
+/// <summary>
+/// Presses the main button of whatever screen is up, one click per cooldown; a button that is still there after a
+/// few clicks is part of the HUD, or does nothing, and is left alone for the rest of the scene.
+/// </summary>
+public sealed class ButtonPresser(AutoplaySettings settings)
+{
+    private const int MaxClicks = 3;
+
+    private readonly HashSet<SceneObject> givenUp = [];
+    private float lastClick = float.NegativeInfinity;
+    private SceneObject? clicked;
+    private int clicks;
+
+    /// <summary>
+    /// True while a screen wants a press: <paramref name="goal"/> is the click, or idle while the last click takes
+    /// effect. False when no button is worth pressing.
+    /// </summary>
+    public bool TryPress(Sight sight, float now, out Goal goal)
+    {
+        goal = Goal.Idle;
+        if (!ButtonChooser.TryPick(sight.Buttons, settings, givenUp, out var button))
+        {
+            return false;
+        }
+
+        if (now - lastClick < settings.clickCooldown)
+        {
+            return true;
+        }
+
+        var target = button.Button.SceneObject;
+        if (target == clicked && clicks >= MaxClicks)
+        {
+            givenUp.Add(target);
+            return false;
+        }
+
+        clicks = target == clicked ? clicks + 1 : 1;
+        clicked = target;
+        lastClick = now;
+        goal = new Goal(GoalKind.Click, target, new Vector3(button.WindowPosition, 0f), 0f, Label: button.Label);
+        return true;
+    }
+
+    public void Forget()
+    {
+        givenUp.Clear();
+        lastClick = float.NegativeInfinity;
+        clicked = null;
+        clicks = 0;
+    }
+}

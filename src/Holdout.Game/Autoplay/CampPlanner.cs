@@ -1,0 +1,136 @@
+using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Economy.Resources;
+
+namespace Holdout.Game.Autoplay;
+
+/// <summary>
+/// What to do in the camp: let the rescued survivors reach the HQ, then stand at every site or upgrade whose
+/// label asks for something the stock bars show we hold, and when nothing more can be paid, walk into the raid
+/// zone. A place whose price stops moving while we stand at it is left for the rest of the visit.
+/// </summary>
+public sealed class CampPlanner(AutoplaySettings settings)
+{
+    private readonly HashSet<SceneObject> givenUp = [];
+    private SceneObject? target;
+    private (int Level, int Received) paid;
+    private float paidSince;
+    private float since;
+    private float waitingSince = float.NaN;
+
+    public Goal Choose(Sight sight, Goal current, float now)
+    {
+        if (!sight.TryFirst(SeenKind.RaidZone, out var raidZone))
+        {
+            return Goal.Idle;
+        }
+
+        if (sight.TryFirst(SeenKind.CampSurvivor, out _))
+        {
+            waitingSince = float.IsNaN(waitingSince) ? now : waitingSince;
+            if (now - waitingSince < settings.survivorsPatience)
+            {
+                return new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f);
+            }
+        }
+
+        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (stock != null && TryBuild(sight, current, stock, now, out var build))
+        {
+            return build;
+        }
+
+        return new Goal(GoalKind.Launch, raidZone.Object, raidZone.Position, settings.escapeReach);
+    }
+
+    public void Forget()
+    {
+        givenUp.Clear();
+        target = null;
+        waitingSince = float.NaN;
+    }
+
+    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)
+    {
+        goal = Goal.Idle;
+        if (current.Kind == GoalKind.Build && current.Target != null && !givenUp.Contains(current.Target))
+        {
+            var progress = Progress(current.Target);
+            if (current.Target != target || progress != paid)
+            {
+                (target, paid, paidSince, since) = (current.Target, progress, now, now);
+            }
+
+            // Standing still and nothing more arrives: the stock has run out of what it needs (or it wants us to
+            // step out). Walking there counts against the overall patience only.
+            var standing = Sight.GroundDistance(sight.LeaderPosition, current.Position) <= current.Reach + 0.5f;
+            if (!standing)
+            {
+                paidSince = now;
+            }
+
+            if (now - paidSince > settings.payPatience || now - since > settings.patience)
+            {
+                givenUp.Add(current.Target);
+            }
+        }
+
+        var best = float.PositiveInfinity;
+        foreach (var seen in sight.Objects)
+        {
+            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
+            {
+                continue;
+            }
+
+            var distance = Sight.GroundDistance(seen.Position, sight.LeaderPosition);
+            if (distance < best || seen.Object == current.Target)
+            {
+                best = seen.Object == current.Target ? float.NegativeInfinity : distance;
+                goal = new Goal(GoalKind.Build, seen.Object, seen.Position, settings.buildReach);
+            }
+        }
+
+        return goal.Kind == GoalKind.Build;
+    }
+
+    // The price label says what is still missing; the stock bars what we hold.
+    private static bool CanPay(SceneObject place, ResourcesInfo stock)
+    {
+        var (cost, received) = place.GetComponent<Buildable>() is { } site ? (site.Cost, site.ResourcesSpent)
+            : place.GetComponent<Upgradable>() is { } upgradable ? (upgradable.Cost, upgradable.ResourcesSpent) : (null, null);
+        if (cost == null || received == null)
+        {
+            return false;
+        }
+
+        foreach (var slot in cost.Slots)
+        {
+            var missing = slot.count - (received.IdsByTypes.TryGetValue(slot.type, out var got) ? got.count : 0);
+            if (missing > 0 && stock.IdsByTypes.TryGetValue(slot.type, out var held) && held.count > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A level gained counts as progress too: an upgrade empties what it has received.
+    private static (int Level, int Received) Progress(SceneObject place)
+    {
+        var upgradable = place.GetComponent<Upgradable>();
+        var received = place.GetComponent<Buildable>()?.ResourcesSpent ?? upgradable?.ResourcesSpent;
+        var total = 0;
+        if (received != null)
+        {
+            foreach (var slot in received.Slots)
+            {
+                total += slot.count;
+            }
+        }
+
+        return (upgradable?.Level ?? 0, total);
+    }
+}

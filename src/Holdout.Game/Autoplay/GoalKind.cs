@@ -1,0 +1,17 @@
+namespace Holdout.Game.Autoplay;
+
+/// <summary>What the autoplayer is trying to do.</summary>
+public enum GoalKind
+{
+    Idle,
+    Click,
+    Escape,
+    Flee,
+    Fight,
+    Rescue,
+    Pickup,
+    Gather,
+    Build,
+    Wait,
+    Launch,
+}

@@ -1,0 +1,71 @@
+namespace Holdout.Game.Autoplay;
+
+/// <summary>
+/// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
+/// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
+/// and in the camp build and then launch the next raid.
+/// </summary>
+public sealed class Mind(AutoplaySettings settings, MapSense map)
+{
+    private readonly ButtonPresser buttons = new(settings);
+    private readonly FleePlanner flee = new(settings, map);
+    private readonly FightWatch fights = new(settings);
+    private readonly Collector collector = new(settings);
+    private readonly CampPlanner camp = new(settings);
+    private Goal current = Goal.Idle;
+
+    public Goal Current => current;
+
+    public Goal Choose(Sight sight, float now)
+    {
+        current = Decide(sight, now);
+        return current;
+    }
+
+    /// <summary>Forgets what was given up (a new scene has other things in it).</summary>
+    public void Forget()
+    {
+        buttons.Forget();
+        fights.Forget();
+        collector.Forget();
+        camp.Forget();
+        current = Goal.Idle;
+    }
+
+    private Goal Decide(Sight sight, float now)
+    {
+        if (buttons.TryPress(sight, now, out var press))
+        {
+            return press;
+        }
+
+        if (sight.Leader == null)
+        {
+            return Goal.Idle;
+        }
+
+        if (sight.TryFirst(SeenKind.EscapeSquare, out var square))
+        {
+            return new Goal(GoalKind.Escape, square.Object, square.Position, settings.escapeReach);
+        }
+
+        var fleeAt = Math.Max(settings.minFleeZombies, (int)MathF.Ceiling(settings.fleeZombiesPerMember * sight.Members));
+        var danger = sight.CountNear(SeenKind.Zombie, settings.dangerRadius, out var horde);
+        // Once running, it keeps running until half the horde is left behind.
+        if (danger >= (current.Kind == GoalKind.Flee ? (fleeAt + 1) / 2 : fleeAt))
+        {
+            return new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, horde), settings.escapeReach, danger);
+        }
+
+        var near = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var fight);
+        if (near > 0)
+        {
+            return fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Flee)
+                ? new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, fight), settings.escapeReach, near)
+                : new Goal(GoalKind.Fight, null, fight, 0f, near);
+        }
+
+        var collect = collector.Choose(sight, current, now);
+        return collect.Kind == GoalKind.Idle ? camp.Choose(sight, current, now) : collect;
+    }
+}

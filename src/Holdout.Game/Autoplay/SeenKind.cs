@@ -1,0 +1,16 @@
+namespace Holdout.Game.Autoplay;
+
+/// <summary>The kinds of things in the level the autoplayer tells apart.</summary>
+public enum SeenKind
+{
+    ResourceSpot,
+    Pickup,
+    Survivor,
+    Zombie,
+    Car,
+    EscapeSquare,
+    Site,
+    Upgradable,
+    RaidZone,
+    CampSurvivor,
+}

@@ -1,0 +1,40 @@
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Survivors;
+using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Camp.Zones;
+using Holdout.Game.Raid.Flow;
+using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Loot;
+using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Zombies.Enemies;
+
+namespace Holdout.Game.Autoplay;
+
+/// <summary>
+/// What the autoplayer recognises in a raid and in the camp, one rule per kind of thing. A new kind of object is one more line here
+/// (its component, and the flag that shows whether a player would see it as there).
+/// </summary>
+public static class SightCatalog
+{
+    public static IReadOnlyList<SightRule> All() => [.. Raid(), .. Camp()];
+
+    public static IReadOnlyList<SightRule> Raid() =>
+    [
+        // A spent spot switches its working ring off while it shrinks away.
+        new ComponentSight<ResourceSpot>(SeenKind.ResourceSpot, spot => spot.GetComponent<InteractivePoint>() is not { Enabled: false }),
+        new ComponentSight<PickupableResource>(SeenKind.Pickup, pickup => !pickup.Pickuped),
+        new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
+        new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
+        new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
+        new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform),
+    ];
+
+    /// <summary>The camp: open sites (their labels show the price), upgrade zones, the raid zone and walking survivors.</summary>
+    public static IReadOnlyList<SightRule> Camp() =>
+    [
+        new ComponentSight<Buildable>(SeenKind.Site, site => site.CanBuild),
+        new ComponentSight<Upgradable>(SeenKind.Upgradable, _ => true),
+        new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone),
+        new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
+    ];
+}

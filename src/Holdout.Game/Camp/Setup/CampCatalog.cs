@@ -1,0 +1,141 @@
+using System.Numerics;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Zones;
+using Holdout.Game.Common;
+using Holdout.Game.Economy.Resources;
+using Holdout.Game.Levels;
+
+namespace Holdout.Game.Camp.Setup;
+
+/// <summary>
+/// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
+/// upgradable buildings, the raid and campaign zones, tents and the campfire. Prices name resource kinds by save id;
+/// a mistake in one is logged with the level and kind. The titles of the paid places are collected in
+/// the titles map by id, with the height their label floats at.
+/// </summary>
+public static class CampCatalog
+{
+    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, Dictionary<string, (string Title, float Height)> titles)
+    {
+        var catalog = new LevelObjectCatalog();
+        catalog.Add("hq", (root, settings) =>
+        {
+            CampTemplates.Headquarters(root);
+            root.AddComponent(new HQBuilding { id = settings.String("id", "hq") });
+        });
+        catalog.Add("construction_site", (root, settings) => ConstructionSite(root, settings, Price(root, levelName, settings, "cost", kinds), titles));
+        catalog.Add("upgradable", (root, settings) => Upgradable(root, settings, Price(root, levelName, settings, "baseCost", kinds), titles));
+        catalog.Add("raid_zone", (root, settings) =>
+        {
+            root.AddComponent<RaidZone>();
+            Zone(root, settings, "RAID", Color.FromBytes(230, 80, 60));
+        });
+        catalog.Add("campaign_zone", (root, settings) =>
+        {
+            var label = root.AddComponent(new WorldText { Offset = new Vector3(0f, 2.6f, 0f), FontSize = 24f });
+            root.AddComponent(new CampaignZone { levelText = label });
+            Zone(root, settings, null, Color.FromBytes(230, 170, 60));
+        });
+        catalog.Add("tent", Tent);
+        catalog.Add("campfire", Campfire);
+        return catalog;
+    }
+
+    private static void ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
+    {
+        var size = new Vector3(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
+        var site = CampSites.Site(root, settings.String("id", root.Name), cost, size, settings.Color("color", CampTemplates.Wall));
+        var unlockLevel = settings.Int("unlockLevel", 1);
+        if (unlockLevel > 1)
+        {
+            root.AddComponent(new UnlockableBuilding { unlockLevel = unlockLevel, lockerTemplate = CampTemplates.Locker });
+        }
+
+        titles[site.Id] = (settings.String("title", site.Id), size.Y + 1.6f);
+    }
+
+    private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, (string, float)> titles)
+    {
+        var upgradable = CampSites.Upgradable(root, settings.String("id", root.Name), baseCost, settings.Float("costMultiplier", 10f), settings.Float("costPower", 1.5f), 2.6f);
+        CampTemplates.Part(root, "ground", ShapeKind.Plane, new Vector3(5f, 1f, 5f), new Vector3(0f, 0.03f, 0f), Color.FromBytes(170, 150, 110));
+        CampTemplates.Part(root, "rack", ShapeKind.Box, new Vector3(3f, 1.4f, 0.3f), new Vector3(0f, 0.7f, 2f), Color.FromBytes(120, 90, 60));
+        CampTemplates.Part(root, "dummy", ShapeKind.Capsule, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(-1.5f, 0.9f, 1f), Color.FromBytes(200, 180, 120));
+        titles[upgradable.Id] = (settings.String("title", upgradable.Id), 3.2f);
+    }
+
+    private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color)
+    {
+        var size = settings.Float("size", 6f);
+        root.Layer = GameLayers.Interactive;
+        root.AddComponent(new BoxCollider { Size = new Vector3(size, 2f, size), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
+        CampTemplates.Part(root, "marking", ShapeKind.Plane, new Vector3(size, 1f, size), new Vector3(0f, 0.04f, 0f), color.WithAlpha(0.45f));
+        var half = (size * 0.5f) + 0.15f;
+        CampTemplates.Part(root, "edge_north", ShapeKind.Box, new Vector3(size + 0.6f, 0.08f, 0.3f), new Vector3(0f, 0.05f, half), color);
+        CampTemplates.Part(root, "edge_south", ShapeKind.Box, new Vector3(size + 0.6f, 0.08f, 0.3f), new Vector3(0f, 0.05f, -half), color);
+        CampTemplates.Part(root, "edge_east", ShapeKind.Box, new Vector3(0.3f, 0.08f, size + 0.6f), new Vector3(half, 0.05f, 0f), color);
+        CampTemplates.Part(root, "edge_west", ShapeKind.Box, new Vector3(0.3f, 0.08f, size + 0.6f), new Vector3(-half, 0.05f, 0f), color);
+        if (title != null)
+        {
+            root.AddComponent(new WorldText { Text = title, Offset = new Vector3(0f, 2.6f, 0f), FontSize = 30f, Color = color });
+        }
+    }
+
+    private static void Tent(SceneObject root, LevelObjectSettings settings)
+    {
+        var color = settings.Color("color", Color.FromBytes(168, 130, 84));
+        root.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 1.6f, 3f), Center = new Vector3(0f, 0.8f, 0f) });
+        var canvas = CampTemplates.Part(root, "canvas", ShapeKind.Box, new Vector3(2.2f, 2.2f, 3f), new Vector3(0f, 0.2f, 0f), color);
+        canvas.Transform.LocalRotation = Engine.Maths.Rotations.Euler(0f, 0f, 45f);
+        CampTemplates.Part(root, "opening", ShapeKind.Box, new Vector3(0.8f, 1f, 0.05f), new Vector3(0f, 0.5f, -1.52f), Color.FromBytes(50, 40, 30));
+    }
+
+    private static void Campfire(SceneObject root, LevelObjectSettings settings)
+    {
+        root.AddComponent(new SphereCollider { Radius = 0.8f });
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.Tau / 6f;
+            CampTemplates.Part(root, "stone", ShapeKind.Sphere, new Vector3(0.35f), new Vector3(MathF.Cos(angle) * 0.7f, 0.12f, MathF.Sin(angle) * 0.7f), Color.FromBytes(120, 118, 112));
+        }
+
+        var logs = CampTemplates.Part(root, "logs", ShapeKind.Box, new Vector3(1f, 0.2f, 0.2f), new Vector3(0f, 0.15f, 0f), Color.FromBytes(100, 70, 44));
+        logs.Transform.LocalRotation = Engine.Maths.Rotations.Yaw(35f);
+        CampTemplates.Part(root, "flame", ShapeKind.Sphere, new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0.5f, 0f), Color.FromBytes(255, 150, 40));
+    }
+
+    /// <summary>A price written {"wood": 40, "money": 30}; a kind no content names is logged and left out.</summary>
+    private static ResourcesInfo Price(SceneObject root, string levelName, LevelObjectSettings settings, string field, IReadOnlyList<ResourceType> kinds)
+    {
+        var price = new ResourcesInfo();
+        foreach (var (saveId, count) in settings.Numbers(field))
+        {
+            var kind = FindKind(kinds, saveId);
+            if (kind == null || count < 1f)
+            {
+                root.World.Log.Error($"Level {levelName}: {field} names '{saveId}' ({count}), which is no resource kind or not a positive count; left out.");
+                continue;
+            }
+
+            price.AddSlot(kind, (int)count);
+        }
+
+        return price;
+    }
+
+    private static ResourceType? FindKind(IReadOnlyList<ResourceType> kinds, string saveId)
+    {
+        foreach (var kind in kinds)
+        {
+            if (kind.saveId == saveId)
+            {
+                return kind;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Holdout.Engine.Scene;
+using Holdout.Engine.UI;
+using Holdout.Game.Camp.Base;
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Play;
+using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Camp.Survivors;
+using Holdout.Game.Camp.Upgrades;
+using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Zones;
+using Holdout.Game.CampUI;
+using Holdout.Game.Common;
+using Holdout.Game.Content;
+using Holdout.Game.Economy;
+using Holdout.Game.Levels;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.Services.Analytics;
+using Holdout.Game.Services.Cameras;
+using Holdout.Game.Services.Input;
+using Holdout.Game.UI.Bars;
+using Holdout.Game.UI.Numbers;
+using Color = Holdout.Engine.Rendering.Color;
+
+namespace Holdout.Game.Startup.Scenes;
+
+/// <summary>
+/// Builds the camp from its layout file: the player's economy, the yard with the HQ, the sites and zones, the
+/// character at the zone the last raid left through, the rescued survivors, the countdown panel and the stock
+/// bars. Objects that hear restored state come before the map controller, which is built last and loads the base
+/// document; the progression controller comes after the HQ it listens to.
+/// </summary>
+public static class CampScene
+{
+    public const string Name = "camp";
+    public const string RaidSpawnPoint = "raid_spawn";
+    public const string CampaignSpawnPoint = "campaign_spawn";
+    public const string IdlePointPrefix = "specialist_idle_";
+
+    /// <summary>The camp; <paramref name="extras"/> adds what the camp needs from other subsystems (the level controller).</summary>
+    public static SceneDefinition Definition(GameContent content, string contentFolder, Action<EngineWorld>? extras = null) =>
+        new(Name, world => Load(world, content, contentFolder, extras));
+
+    public static void Load(EngineWorld world, GameContent content, string contentFolder, Action<EngineWorld>? extras)
+    {
+        LevelLayout layout;
+        try
+        {
+            layout = LevelLayoutReader.Load(contentFolder, Name);
+        }
+        catch (ContentException exception)
+        {
+            world.Log.Error($"The camp could not be loaded: {exception.Message}");
+            return;
+        }
+
+        Build(world, layout, content, extras);
+    }
+
+    public static void Build(EngineWorld world, LevelLayout layout, GameContent content, Action<EngineWorld>? extras)
+    {
+        EconomyControllers.Create(world, content);
+        world.CreateObject(nameof(AnalyticsReporter)).AddComponent<AnalyticsReporter>();
+        extras?.Invoke(world);
+        NumbersCanvas.Build(world);
+        var panel = JoystickCanvas.Build(world);
+        layout.TryGetPoint(RaidSpawnPoint, out var start);
+        var camera = FollowCameraRig.Build(world, start);
+
+        var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
+        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, titles));
+        Labels(world, titles);
+        world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
+        world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
+
+        var templates = new UnitTemplates(content);
+        world.CreateObject(nameof(CampSquad)).AddComponent(new CampSquad { campSurvivorTemplate = CampSurvivorTemplate(templates) });
+        world.CreateObject(nameof(CampGameplayController)).AddComponent(new CampGameplayController
+        {
+            cameraController = camera,
+            inputPanel = panel,
+            playerTemplate = CharacterTemplate(templates),
+            campaignHQLevel = [.. content.Progression.CampaignHQLevel],
+            raidZone = Zone<RaidZone>(level, layout, RaidSpawnPoint),
+            campaignZone = Zone<CampaignZone>(level, layout, CampaignSpawnPoint),
+            specialistIdlePoints = IdlePoints(world, layout),
+            specialistVisual = templates.Specialist,
+        });
+        BuildPanel(world);
+
+        // Last: every site and building exists by now, and hears its restored state.
+        world.CreateObject(nameof(MapController)).AddComponent<MapController>();
+    }
+
+    /// <summary>The camp character: the leader's figure, paying at the sites it stands on, with its camp mind.</summary>
+    public static Template CharacterTemplate(UnitTemplates templates) => templates.MainSurvivor.With("camp_character", root =>
+    {
+        root.AddComponent(new PlayerBuilding { buildablesMask = GameLayers.Mask(GameLayers.Interactive) });
+        var states = root.AddComponent<StateController>();
+        var mind = root.AddComponent<SurvivorCampAI>();
+        states.states.AddRange([new State(mind.movingStateId), new State(mind.interactingStateId), new State(mind.idleStateId)]);
+    });
+
+    public static Template CampSurvivorTemplate(UnitTemplates templates) =>
+        templates.Survivor.With("camp_survivor", root => root.AddComponent<CampSurvivor>());
+
+    private static void Labels(EngineWorld world, Dictionary<string, (string Title, float Height)> titles)
+    {
+        var sites = new List<Buildable>();
+        world.FindAll(sites, includeInactive: true);
+        foreach (var site in sites)
+        {
+            var (title, height) = titles.GetValueOrDefault(site.Id, (site.Id, 4f));
+            CampSites.PriceLabel(site, title, height);
+        }
+
+        var buildings = new List<Upgradable>();
+        world.FindAll(buildings, includeInactive: true);
+        foreach (var building in buildings)
+        {
+            var (title, height) = titles.GetValueOrDefault(building.Id, (building.Id, 3.2f));
+            CampSites.PriceLabel(building, title, height);
+        }
+    }
+
+    private static T? Zone<T>(SceneObject level, LevelLayout layout, string spawnPointName)
+        where T : RaidZone
+    {
+        var zone = level.GetComponentInChildren<T>(includeInactive: true);
+        if (zone == null)
+        {
+            level.World.Log.Error($"Level {layout.Name} places no {typeof(T).Name}.");
+            return null;
+        }
+
+        if (layout.TryGetPoint(spawnPointName, out var point))
+        {
+            var spawn = level.World.CreateObject(spawnPointName, level.Transform);
+            spawn.Transform.Position = point;
+            spawn.Transform.LookAt(new Vector3(0f, point.Y, 0f));
+            zone.spawnPoint = spawn.Transform;
+        }
+
+        return zone;
+    }
+
+    private static List<Transform> IdlePoints(EngineWorld world, LevelLayout layout)
+    {
+        var points = new List<Transform>();
+        for (var i = 1; layout.TryGetPoint(IdlePointPrefix + i, out var point); i++)
+        {
+            var idle = world.CreateObject(IdlePointPrefix + i);
+            idle.Transform.Position = point;
+            points.Add(idle.Transform);
+        }
+
+        return points;
+    }
+
+    /// <summary>The stock bars along the top and the two countdown panels, hidden until a zone is entered.</summary>
+    private static void BuildPanel(EngineWorld world)
+    {
+        var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
+        var bars = Pinned(world, "Stock", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(900f, 52f));
+        bars.AddComponent(new HorizontalLayoutGroup { Spacing = 10f, ChildAlignment = Alignment.Left });
+        var stock = bars.AddComponent(new ResourcesInfoUIPanel { barTemplate = ResourceBarTemplate.Create(new Vector2(150f, 52f), Color.White) });
+        bars.AddComponent(new BaseResourceBarController { panel = stock });
+        canvas.SceneObject.AddComponent(new BaseUI
+        {
+            raidEntrance = Countdown(world, canvas.Transform, "RaidCountdown", Color.FromBytes(230, 80, 60)),
+            campaignEntrance = Countdown(world, canvas.Transform, "CampaignCountdown", Color.FromBytes(230, 170, 60)),
+        });
+    }
+
+    private static RaidEntranceUI Countdown(EngineWorld world, Transform canvas, string name, Color color)
+    {
+        var panel = Pinned(world, name, canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(200f, 200f));
+        panel.AddComponent(new Image { Color = Color.FromBytes(20, 24, 30).WithAlpha(0.75f), CornerRadius = 100f });
+        var ring = Pinned(world, "Ring", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 180f));
+        var fill = ring.AddComponent(new Image { Color = color, CornerRadius = 90f, FillMethod = FillMethod.Radial });
+        var label = Pinned(world, "Seconds", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 120f));
+        var text = label.AddComponent(new Text { Value = "3", FontSize = 72f });
+        return panel.AddComponent(new RaidEntranceUI { timerText = text, timerImage = fill });
+    }
+
+    private static SceneObject Pinned(EngineWorld world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var element = world.CreateObject(name, parent);
+        var rect = RectTransform.Of(element);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchor, anchor, anchor);
+        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
+        return element;
+    }
+}

@@ -1,0 +1,45 @@
+using Holdout.Game.Autoplay;
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Progression;
+using Holdout.Game.Content;
+using Holdout.Game.Startup.Scenes;
+using Holdout.Game.Tests.Economy;
+
+namespace Holdout.Game.Tests.Autoplay;
+
+/// <summary>The code player in the shipped camp: survivors in first, then what it can afford, then the raid zone.</summary>
+public class CampAutoplayTests
+{
+    [Fact]
+    public void ItWaitsForTheSurvivorsBuildsWhatTheStockAffordsThenWalksIntoTheRaidZone()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetInt("M_Survivors_Count", 2);
+        test.World.Settings.SetString("M_Resource_wood", "{\"count\":45,\"opened\":true}");
+        test.World.Settings.SetString("M_Resource_money", "{\"count\":35,\"opened\":true}");
+        FakeLevelProgress launcher = null!;
+        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
+            launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
+        test.World.Scenes.Load(CampScene.Name);
+        test.Step(2);
+        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
+        test.Host.BeforeFrame = player.Apply;
+
+        var goals = new List<GoalKind>();
+        for (var frame = 0; frame < 4000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+            if (goals.Count == 0 || goals[^1] != player.Goal.Kind)
+            {
+                goals.Add(player.Goal.Kind);
+            }
+        }
+
+        var sites = new List<Buildable>();
+        test.World.FindAll(sites);
+        Assert.Equal(GoalKind.Wait, goals[0]);
+        Assert.Equal(2, test.World.FindFirst<HQBuilding>()!.CurrentCount);
+        Assert.Contains(sites, site => site.Id == "watchtower" && site.Built);
+        Assert.Equal(["raid"], launcher.Launches);
+    }
+}
