@@ -3,6 +3,7 @@ using Holdout.Desktop.Sandbox;
 using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
+using Holdout.Engine.Storage;
 using Holdout.Game.Autoplay;
 using Holdout.Game.Content;
 using Holdout.Game.Startup;
@@ -11,7 +12,7 @@ namespace Holdout.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    internal static int Main(string[] args)
     {
         var options = CommandLineOptions.Parse(args, out var error);
         if (options == null)
@@ -40,21 +41,35 @@ internal static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        using var fileLog = new FileLogSink(dataFolder);
+
+        // The folder is locked and the log sinks attached before the world loads the settings, so every line of
+        // that load reaches the console and the log file, and a second copy of the game never writes.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderProblem);
+        using var fileLog = folderProblem == null ? new FileLogSink(dataFolder) : null;
         var world = new EngineWorld(new EngineWorldOptions
         {
             DataFolder = dataFolder,
+            SaveRefusal = folderProblem,
+            LogSinks = fileLog == null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog],
             Seed = options.Seed ?? Environment.TickCount,
             Platform = new SystemPlatformInfo(),
             DeveloperMode = options.Dev,
         });
-        world.Log.AddSink(new ConsoleLogSink());
-        world.Log.AddSink(fileLog);
+        foreach (var logProblem in fileLog?.Problems ?? [])
+        {
+            world.Log.Warning(logProblem);
+        }
+
         world.Log.Info($"Holdout starting; data folder {dataFolder}");
 
         world.Screen.Width = options.Width;
         world.Screen.Height = options.Height;
-        var replay = options.InputFile == null ? null : LoadReplay(world, options.InputFile);
+        InputReplay? replay = null;
+        if (options.InputFile != null && (replay = LoadReplay(world, options.InputFile)) == null)
+        {
+            return 2;
+        }
+
         world.Scenes.Register(SandboxScene.Definition);
         if (!GameStartup.Start(world, options.Scene, options.AdLoadFailures))
         {
@@ -80,8 +95,7 @@ internal static class Program
 
         var host = new HeadlessHost(world) { BeforeFrame = scriptedInput };
         host.Step(options.Frames ?? 600);
-        Finish(world, options);
-        return 0;
+        return Finish(world, options) ? 0 : 2;
     }
 
     /// <summary>The names <c>--scene</c> takes, from the same registrations a run makes. CI runs each listed scene, so a new scene is covered as soon as it is registered.</summary>
@@ -101,7 +115,8 @@ internal static class Program
         }
     }
 
-    private static InputReplay LoadReplay(EngineWorld world, string path)
+    /// <summary>The replay, or null (with one line) when the file cannot be read.</summary>
+    private static InputReplay? LoadReplay(EngineWorld world, string path)
     {
         try
         {
@@ -109,23 +124,36 @@ internal static class Program
             world.Log.Info($"Replaying {replay.Count} input events from {path}");
             return replay;
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            world.Log.Error($"Input replay {path} could not be read: {exception.Message}");
-            return InputReplay.Parse([], world.Log);
+            world.Log.Error($"--input: {path} cannot be read ({exception.Message}).");
+            return null;
         }
     }
 
-    /// <summary>What every run does on its way out: the scene dump, if asked for, and the stored settings.</summary>
-    private static void Finish(EngineWorld world, CommandLineOptions options)
+    /// <summary>
+    /// What every run does on its way out: the stored settings first, so nothing after them can lose progress,
+    /// then the scene dump if asked for. False when the dump could not be written.
+    /// </summary>
+    private static bool Finish(EngineWorld world, CommandLineOptions options)
     {
-        if (options.DumpScene != null)
+        world.Settings.Save();
+        if (options.DumpScene == null)
+        {
+            return true;
+        }
+
+        try
         {
             SceneDump.WriteFile(world, options.DumpScene);
             world.Log.Info($"Scene written to {options.DumpScene}");
+            return true;
         }
-
-        world.Settings.Save();
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"--dump-scene: {options.DumpScene} cannot be written ({exception.Message}).");
+            return false;
+        }
     }
 
     private static int RunWindow(EngineWorld world, CommandLineOptions options, Action<EngineWorld>? scriptedInput)
@@ -137,8 +165,8 @@ internal static class Program
             return 1;
         }
 
-        Finish(world, options);
-        world.Log.Info("Holdout closed; settings saved.");
-        return code;
+        var finished = Finish(world, options);
+        world.Log.Info(world.Settings.SaveRefusal == null ? "Holdout closed; settings saved." : "Holdout closed; nothing was saved.");
+        return finished ? code : 2;
     }
 }

@@ -11,7 +11,7 @@ namespace Holdout.Game.Tests;
 /// </summary>
 internal sealed class GameTestWorld
 {
-    public GameTestWorld(float frameTime = 0.02f, string? dataFolder = null, bool developerMode = false, int seed = 1)
+    public GameTestWorld(float frameTime = 0.02f, string? dataFolder = null, bool developerMode = false, int seed = 1, string? saveRefusal = null)
     {
         SingletonResets.ResetAll();
         WallClock = new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -19,6 +19,7 @@ internal sealed class GameTestWorld
         {
             RethrowExceptions = true,
             DataFolder = dataFolder,
+            SaveRefusal = saveRefusal,
             DeveloperMode = developerMode,
             WallClock = WallClock,
             Seed = seed,

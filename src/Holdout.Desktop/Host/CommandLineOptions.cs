@@ -83,21 +83,33 @@ internal sealed class CommandLineOptions
                     : throw new FormatException($"{arg} needs a whole number, not '{text}'");
             }
 
+            int Count()
+            {
+                var n = Number();
+                return n >= 0 ? n : throw new FormatException($"{arg} needs a count of 0 or more, not {n}");
+            }
+
+            string Folder()
+            {
+                var text = Value();
+                return text.Trim().Length > 0 ? text : throw new FormatException($"{arg} needs a folder, not an empty text");
+            }
+
             try
             {
                 switch (arg)
                 {
                     case "--scene": options.Scene = Value(); break;
-                    case "--data-dir": options.DataDir = Value(); break;
+                    case "--data-dir": options.DataDir = Folder(); break;
                     case "--seed": options.Seed = Number(); break;
                     case "--headless": options.Headless = true; break;
-                    case "--frames": options.Frames = Math.Max(0, Number()); break;
+                    case "--frames": options.Frames = Count(); break;
                     case "--screenshot": options.Screenshot = Value(); break;
                     case "--input": options.InputFile = Value(); break;
                     case "--dump-scene": options.DumpScene = Value(); break;
                     case "--autoplay": options.Autoplay = true; break;
                     case "--size": (options.Width, options.Height) = Size(Value()); break;
-                    case "--ad-load-failures": options.AdLoadFailures = Math.Max(0, Number()); break;
+                    case "--ad-load-failures": options.AdLoadFailures = Count(); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
                     case "--list-scenes": options.ListScenes = true; break;

@@ -10,8 +10,13 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 internal static class NavGridBaker
 {
-    public static NavGrid? Bake(IReadOnlyList<NavGround> grounds, IReadOnlyList<Collider> colliders, NavigationWorld settings, List<int> scratch)
+    /// <summary>The most cells a grid may have; larger ground is refused rather than allocated.</summary>
+    public const int MaxCells = 1 << 22;
+
+    /// <summary>The grid, or null without ground or when the ground would need more than <see cref="MaxCells"/> (then <paramref name="cells"/> says how many).</summary>
+    public static NavGrid? Bake(IReadOnlyList<NavGround> grounds, IReadOnlyList<Collider> colliders, NavigationWorld settings, List<int> scratch, out double cells)
     {
+        cells = 0;
         if (grounds.Count == 0)
         {
             return null;
@@ -32,8 +37,16 @@ internal static class NavGridBaker
 
         var cell = settings.CellSize;
         var origin = new Vector2(MathF.Floor(min.X / cell) * cell, MathF.Floor(min.Y / cell) * cell);
-        var width = Math.Max(1, (int)MathF.Ceiling((max.X - origin.X) / cell));
-        var height = Math.Max(1, (int)MathF.Ceiling((max.Y - origin.Y) / cell));
+        var columns = Math.Max(1.0, Math.Ceiling((max.X - origin.X) / (double)cell));
+        var rows = Math.Max(1.0, Math.Ceiling((max.Y - origin.Y) / (double)cell));
+        cells = columns * rows;
+        if (!(cells <= MaxCells))
+        {
+            return null;
+        }
+
+        var width = (int)columns;
+        var height = (int)rows;
         var walkable = new bool[width * height];
         var floors = new float[width * height];
         foreach (var ground in grounds)

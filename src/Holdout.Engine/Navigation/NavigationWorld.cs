@@ -71,7 +71,12 @@ public sealed class NavigationWorld : IFrameSystem
         world.Physics.SyncTransforms();
         grounds.Clear();
         world.FindAll(grounds);
-        Grid = NavGridBaker.Bake(grounds, world.Physics.Colliders, this, scratch);
+        Grid = NavGridBaker.Bake(grounds, world.Physics.Colliders, this, scratch, out var cells);
+        if (cells > NavGridBaker.MaxCells || double.IsNaN(cells))
+        {
+            world.Log.Error($"Navigation: the ground would need {cells:0} grid cells, more than {NavGridBaker.MaxCells}; nothing is walkable.");
+        }
+
         grounds.Clear();
         foreach (var obstacle in obstacles)
         {

@@ -29,10 +29,15 @@ public sealed class EngineWorld
         options ??= new EngineWorldOptions();
         Clock = new GameClock();
         Log = new PlatformLog(() => Clock.FrameCount);
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
         WallClock = options.WallClock;
         Platform = options.Platform;
         Random = new GameRandom(options.Seed);
-        Settings = new StoredSettings(options.DataFolder, Log, WallClock);
+        Settings = new StoredSettings(options.DataFolder, Log, WallClock, options.SaveRefusal);
         DataFolder = options.DataFolder;
         DeveloperMode = options.DeveloperMode;
         Routines = new RoutineScheduler(Clock, Log) { RethrowExceptions = options.RethrowExceptions };
@@ -45,6 +50,7 @@ public sealed class EngineWorld
         AddSystem(Navigation);
         Tweens = new TweenSystem(Clock, Random, Log);
         AddSystem(Tweens);
+        AddSystem(Settings);
         Scenes.SceneUnloaded += _ => Tweens.KillAll();
         Current = this;
     }

@@ -8,6 +8,12 @@ public sealed class EngineWorldOptions
     /// <summary>Folder of stored settings and other player files; null keeps them in memory only.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Why nothing may be written to the data folder (another copy of the game holds it, it is read-only), or null.</summary>
+    public string? SaveRefusal { get; init; }
+
+    /// <summary>Log sinks attached before anything is built, so the lines of start-up (the settings' load) reach them.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
     public int Seed { get; init; } = 1;
 
     public IPlatformInfo Platform { get; init; } = new FixedPlatformInfo();

@@ -1,9 +1,14 @@
+using System.Numerics;
 using Holdout.Engine.Scene;
+using Holdout.Engine.Tweening;
 using Holdout.Game.Camp.Play;
 
 namespace Holdout.Game.CampUI;
 
-/// <summary>The camp's panel: shows a zone's countdown when the character is ready to leave and hides it when it steps out.</summary>
+/// <summary>
+/// The camp's panel: pops a zone's countdown in when the character is ready to leave and shrinks it away when it
+/// steps out. (The level-up screen listens to the HQ itself, so it is shown once per level-up.)
+/// </summary>
 public sealed class BaseUI : Behaviour
 {
     public RaidEntranceUI? raidEntrance;
@@ -43,10 +48,22 @@ public sealed class BaseUI : Behaviour
 
     private static void Show(RaidEntranceUI? entrance, float seconds)
     {
-        if (entrance != null)
+        if (entrance == null)
         {
-            entrance.SceneObject.SetActive(true);
-            entrance.RunTimer(seconds);
+            return;
+        }
+
+        entrance.SceneObject.SetActive(true);
+        entrance.Transform.LocalScale = new Vector3(0.4f);
+        entrance.Transform.Scale(1f, 0.4f).SetEase(Ease.OutElastic, 1.2f, 0.3f);
+        entrance.RunTimer(seconds);
+    }
+
+    private static void Hide(RaidEntranceUI? entrance)
+    {
+        if (entrance != null && entrance.SceneObject.ActiveSelf)
+        {
+            entrance.Transform.Scale(0.5f, 0.15f).SetEase(Ease.InExpo).OnComplete(() => entrance.SceneObject.SetActive(false));
         }
     }
 
@@ -54,7 +71,7 @@ public sealed class BaseUI : Behaviour
 
     private void ShowCampaign(float seconds) => Show(campaignEntrance, seconds);
 
-    private void HideRaid() => raidEntrance?.SceneObject.SetActive(false);
+    private void HideRaid() => Hide(raidEntrance);
 
-    private void HideCampaign() => campaignEntrance?.SceneObject.SetActive(false);
+    private void HideCampaign() => Hide(campaignEntrance);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
 
@@ -27,22 +26,6 @@ public static class ContentLoader
     }
 
     /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>
-    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read)
-    {
-        var path = Path.Combine(folder, file);
-        if (!File.Exists(path))
-        {
-            throw new ContentException(file, string.Empty, $"is missing from {folder}");
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-            return read(new ContentNode(file, string.Empty, document.RootElement));
-        }
-        catch (JsonException exception)
-        {
-            throw new ContentException(file, string.Empty, $"is not valid JSON ({exception.Message})");
-        }
-    }
+    internal static T Read<T>(string folder, string file, Func<ContentNode, T> read) =>
+        ContentFile.Read(Path.Combine(folder, file), file, folder, read);
 }

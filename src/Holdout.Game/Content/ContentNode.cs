@@ -27,13 +27,14 @@ internal readonly partial struct ContentNode
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
         {
-            var node = Member(member.Name, member.Value);
-            if (Array.IndexOf(names, member.Name) < 0)
+            var name = NameOf(member);
+            var node = Member(name, member.Value);
+            if (Array.IndexOf(names, name) < 0)
             {
                 throw node.Error($"unknown field; expected one of {string.Join(", ", names)}");
             }
 
-            if (!seen.Add(member.Name))
+            if (!seen.Add(name))
             {
                 throw node.Error("appears twice");
             }
@@ -59,14 +60,14 @@ internal readonly partial struct ContentNode
 
         var node = Member(name, value);
         node.ExpectKind(JsonValueKind.String, "a text");
-        return value.GetString()!;
+        return node.Text();
     }
 
     /// <summary>A non-empty text.</summary>
     public string AsString()
     {
         ExpectKind(JsonValueKind.String, "a text");
-        var text = element.GetString()!;
+        var text = Text();
         return text.Length > 0 ? text : throw Error("is empty");
     }
 
@@ -170,7 +171,8 @@ internal readonly partial struct ContentNode
         node.ExpectKind(JsonValueKind.Object, "an object");
         foreach (var member in node.element.EnumerateObject())
         {
-            members.Add((member.Name, node.Member(member.Name, member.Value)));
+            var memberName = node.NameOf(member);
+            members.Add((memberName, node.Member(memberName, member.Value)));
         }
 
         return members;
@@ -223,6 +225,31 @@ internal readonly partial struct ContentNode
         }
 
         return numbers;
+    }
+
+    // A lone surrogate escape or bytes that are not UTF-8 (a file saved as Latin-1) cannot become a text.
+    private string Text()
+    {
+        try
+        {
+            return element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error("is not valid UTF-8 text (save the file as UTF-8, and write no lone \\uD800-\\uDFFF escapes)");
+        }
+    }
+
+    private string NameOf(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error("has a field name that is not valid UTF-8 text (save the file as UTF-8)");
+        }
     }
 
     private ContentNode Member(string name, JsonElement value) => new(file, path.Length == 0 ? name : $"{path}.{name}", value);

@@ -28,7 +28,16 @@ internal static class StatsContentReader
             all.Add(stat);
         }
 
-        return new StatsContent(all, stats.ResolveAll(root.Items("globalStats", allowEmpty: false)));
+        var globals = stats.ResolveAll(root.Items("globalStats", allowEmpty: false));
+        foreach (var squadStat in StatsContent.SquadStats)
+        {
+            if (all.Find(stat => stat.saveId == squadStat) is { } stat && !globals.Contains(stat))
+            {
+                throw root.Required("globalStats").Error($"lacks '{squadStat}', whose global level every squad member reads");
+            }
+        }
+
+        return new StatsContent(all, globals);
     }
 
     private static List<ResourcesCostProgression> ReadCosts(List<ContentNode> items, ContentIndex<ResourceType> kinds)

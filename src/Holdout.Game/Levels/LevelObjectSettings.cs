@@ -9,13 +9,28 @@ public sealed class LevelObjectSettings(JsonElement settings)
     public static readonly LevelObjectSettings None = new(default);
 
     public float Float(string name, float fallback) =>
-        TryGet(name, out var value) && value.ValueKind == JsonValueKind.Number ? value.GetSingle() : fallback;
+        TryGet(name, out var value) && value.ValueKind == JsonValueKind.Number && float.IsFinite(value.GetSingle()) ? value.GetSingle() : fallback;
 
     public int Int(string name, int fallback) =>
         TryGet(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : fallback;
 
-    public string String(string name, string fallback) =>
-        TryGet(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : fallback;
+    public string String(string name, string fallback)
+    {
+        if (!TryGet(name, out var value) || value.ValueKind != JsonValueKind.String)
+        {
+            return fallback;
+        }
+
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // Not UTF-8: the level file itself was checked field by field, its settings are read by their template.
+            return fallback;
+        }
+    }
 
     /// <summary>The members of an object of numbers, such as a price {"wood": 40, "money": 30}; empty when absent. Non-numbers are skipped.</summary>
     public List<(string Name, float Value)> Numbers(string name)

@@ -28,6 +28,24 @@ public class BakeTests
         Assert.Equal(walkable, world.Navigation.Walkable(x, z));
     }
 
+    [Theory]
+    [InlineData(1e4f, 0.5f)]
+    [InlineData(1e6f, 0.5f)]
+    [InlineData(3e38f, 0.5f)]
+    [InlineData(100f, 0.01f)]
+    public void GroundThatWouldNeedTooManyCellsBakesNoGridAndSaysSo(float size, float cellSize)
+    {
+        var test = new TestWorld();
+        var world = test.World;
+        world.Ground(Vector3.Zero, size, size);
+        world.Navigation.CellSize = cellSize;
+
+        world.Navigation.Bake();
+
+        Assert.Null(world.Navigation.Grid);
+        Assert.True(test.Log.Contains("grid cells, more than", Holdout.Engine.Platform.LogSeverity.Error));
+    }
+
     [Fact]
     public void LowObstaclesTriggersAndBodiesAreNotCutOut()
     {

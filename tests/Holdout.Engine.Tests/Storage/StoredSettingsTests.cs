@@ -40,7 +40,7 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("{\"a\":\"\\u00e9 ../../etc\"}", reloaded.GetString("BaseInfo"));
         Assert.False(reloaded.HasKey("gone"));
         Assert.Equal(7, reloaded.GetInt("missing", 7));
-        Assert.Single(Directory.GetFiles(folder));
+        Assert.Equal([StoredSettings.FileName, StoredSettings.FileName + ".bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

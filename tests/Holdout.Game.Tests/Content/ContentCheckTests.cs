@@ -62,6 +62,7 @@ public partial class ContentCheckTests
     [InlineData("stats.json", "stats[0].resourcesCostProgression[1].resourceType", "\"money\"", "priced twice")]
     [InlineData("stats.json", "stats[0].resourcesCostProgression[0].costPower", "\"steep\"", "is not a number")]
     [InlineData("stats.json", "globalStats[0]", "\"luck\"", "unknown stat type 'luck'")]
+    [InlineData("stats.json", "globalStats", "[\"damage\", \"interaction_speed\"]", "lacks 'health', whose global level every squad member reads")]
     [InlineData("cards.json", "cards[1].id", "\"rifleman\"", "duplicate card 'rifleman'")]
     [InlineData("cards.json", "cards[0].cardStats[0].statsType", "\"luck\"", "unknown stat type 'luck'")]
     [InlineData("cards.json", "cards[0].cardStats[1].statsType", "\"specialist_damage\"", "listed twice on this card")]
@@ -110,6 +111,23 @@ public partial class ContentCheckTests
 
         Assert.Equal("resources.json", error.File);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Latin-1", "Jos\u00e9")]
+    [InlineData("a lone surrogate escape", "Jos\\ud800")]
+    public void TextThatIsNotUtf8FailsNamingItsFieldInsteadOfCrashing(string encoding, string name)
+    {
+        using var folder = CopyOfShippedContent();
+        var root = JsonNode.Parse(File.ReadAllText(folder.File("cards.json")))!;
+        Set(root, "cards[0].cardName", "\"NAME\"");
+        var text = root.ToJsonString().Replace("NAME", name, StringComparison.Ordinal);
+        File.WriteAllBytes(folder.File("cards.json"), encoding == "Latin-1" ? System.Text.Encoding.Latin1.GetBytes(text) : System.Text.Encoding.UTF8.GetBytes(text));
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
+
+        Assert.Equal(("cards.json", "cards[0].cardName"), (error.File, error.Field));
+        Assert.Contains("is not valid UTF-8 text", error.Message, StringComparison.Ordinal);
     }
 
     private static TempDataFolder CopyOfShippedContent()

@@ -39,6 +39,12 @@ public class LevelContentTests
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, -1]}]}""", "levels/x.json: ground[0].size: must be positive")]
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "obstacles": [{"name": "o", "kind": "wall", "center": [0, 0, 0], "size": [1, 1, 1], "layer": 6}]}""", "levels/x.json: obstacles[0].layer: is 6; obstacles stand on layer 0 or 10")]
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "pointz": {}}""", "levels/x.json: pointz: unknown field; expected one of name, ground, obstacles, links, points, objects")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [10000, 10000]}]}""", "levels/x.json: ground[0].size: is longer than 1000")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [1e30, 0, 0], "size": [1, 1]}]}""", "levels/x.json: ground[0].center: lies more than 5000 from the origin")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [-300, 0, 0], "size": [10, 10]}, {"name": "h", "center": [300, 0, 0], "size": [10, 10], "yaw": 90}]}""", "levels/x.json: ground: spans 610 x 10; all areas together may span at most 500 on x and on z")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "objects": [{"template": "t", "position": [0, -6000, 0]}]}""", "levels/x.json: objects[0].position: lies more than 5000 from the origin")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "points": {"start": [0, 0, 1e30]}}""", "levels/x.json: points.start: lies more than 5000 from the origin")]
+    [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 1]}], "obstacles": [{"name": "o", "kind": "wall", "center": [0, 0, 0], "size": [1, 1, 2000]}]}""", "levels/x.json: obstacles[0].size: is longer than 1000")]
     [InlineData("""{"name": "x", "ground": [{"name": "g", "center": [0, 0, 0], "size": [1, 2], "rise": 3}]}""", "levels/x.json: ground[0].rise: is 3; a slope may rise at most its length (2)")]
     public void AMalformedLevelNamesTheFileAndField(string json, string message)
     {

@@ -1,5 +1,7 @@
 using Holdout.Engine.Input;
 using Holdout.Engine.Platform;
+using Holdout.Engine.Storage;
+using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Tests.Economy;
 
@@ -8,7 +10,7 @@ public class ResourcesControllerTests
     private readonly EconomyFixture economy = new();
 
     [Fact]
-    public void FirstStartOpensOnlyTheDefaultKindsAtZeroAndWritesThemBackWithoutTouchingTheDisk()
+    public void FirstStartOpensOnlyTheDefaultKindsAtZeroAndWritesThemBackToTheDisk()
     {
         using var data = new TempDataFolder();
         var test = new GameTestWorld(dataFolder: data.Path);
@@ -19,7 +21,7 @@ public class ResourcesControllerTests
         Assert.Equal([economy.money, economy.wood, economy.metal], stock.OpenedResources);
         Assert.Equal("{\"count\":0,\"opened\":true}", test.World.Settings.GetString("M_Resource_wood"));
         Assert.False(test.World.Settings.HasKey("M_Resource_stars"));
-        Assert.False(File.Exists(data.File("settings.json")));
+        Assert.Equal("{\"count\":0,\"opened\":true}", data.StoredOnDisk("M_Resource_wood"));
     }
 
     [Fact]
@@ -35,10 +37,10 @@ public class ResourcesControllerTests
         var stock = economy.AddStock(test.World);
 
         Assert.Equal(
-            [(economy.money, -40, true), (economy.wood, 12, true), (economy.metal, 0, true), (economy.food, 3, false), (economy.stars, 7, false)],
+            [(economy.money, 0, true), (economy.wood, 12, true), (economy.metal, 0, true), (economy.food, 3, false), (economy.stars, 7, false)],
             stock.ResourcesCount.Slots.Select(s => (s.type, s.count, s.opened)));
         Assert.Equal([economy.money, economy.wood, economy.metal], stock.OpenedResources);
-        Assert.Equal("{\"count\":-40,\"opened\":true}", settings.GetString("M_Resource_money"));
+        Assert.Equal("{\"count\":0,\"opened\":true}", settings.GetString("M_Resource_money"));
     }
 
     [Theory]
@@ -49,7 +51,6 @@ public class ResourcesControllerTests
     [InlineData("{\"count\":\"12\",\"opened\":true}")]
     [InlineData("{\"count\":1.5}")]
     [InlineData("{\"count\":99999999999}")]
-    [InlineData("{\"count\":3,\"opened\":1}")]
     public void ADamagedRecordLoadsAsDefaultsIsReportedOnceAndLeavesOtherKeysAlone(string stored)
     {
         var test = new GameTestWorld();
@@ -129,5 +130,72 @@ public class ResourcesControllerTests
 
         Assert.Equal([added, added, added, 1 + added], stock.ResourcesCount.Slots.Select(s => s.count));
         Assert.Equal($"{{\"count\":{added},\"opened\":true}}", test.World.Settings.GetString("M_Resource_money"));
+    }
+
+    [Theory]
+    [InlineData("M_Resource_wood", "{\"count\":3,\"opened\":1}", 3, true, "the count is kept and opened reads as true")]
+    [InlineData("M_Resource_stars", "{\"count\":3,\"opened\":\"yes\"}", 3, false, "the count is kept and opened reads as false")]
+    [InlineData("M_Resource_wood", "{\"count\":-7,\"opened\":true}", 0, true, "has a count of -7, below 0; it reads as 0")]
+    public void AFaultyFieldOfARecordIsReadAsItsDefaultWithALineAndTheRestIsKept(string key, string stored, int count, bool opened, string line)
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetString(key, stored);
+
+        var stock = economy.AddStock(test.World);
+
+        var slot = stock.ResourcesCount.IdsByTypes[key == "M_Resource_wood" ? economy.wood : economy.stars];
+        Assert.Equal((count, opened), (slot.count, slot.opened));
+        Assert.Single(test.Log.Messages(LogSeverity.Warning), m => m.Contains($"\"{key}\"", StringComparison.Ordinal) && m.Contains(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheStockStopsAtTheLargestCountInsteadOfWrappingRound()
+    {
+        var test = new GameTestWorld(developerMode: true);
+        test.World.Settings.SetString("M_Resource_wood", "{\"count\":2147483600,\"opened\":true}");
+        var stock = economy.AddStock(test.World);
+
+        stock.AddResources(economy.Info("wood:100"));
+        Assert.Equal(int.MaxValue, stock.ResourcesCount.Count(economy.wood));
+        test.World.Input.SetKey(Key.T, true);
+        test.Step(2);
+
+        Assert.Equal(int.MaxValue, stock.ResourcesCount.Count(economy.wood));
+        Assert.Equal("{\"count\":2147483647,\"opened\":true}", test.World.Settings.GetString("M_Resource_wood"));
+    }
+
+    [Fact]
+    public void AChangeReachesTheDiskAtOnceAndAStreamOfChangesAtMostOnceASecond()
+    {
+        using var data = new TempDataFolder();
+        var earlierRun = new StoredSettings(data.Path, new PlatformLog(static () => 0), new ManualWallClock(DateTime.UnixEpoch));
+        foreach (var kind in new[] { economy.money, economy.wood, economy.metal })
+        {
+            earlierRun.SetString(ResourcesController.RESOURCE_PREFS + kind.saveId, "{\"count\":0,\"opened\":true}");
+        }
+
+        earlierRun.Save();
+        var test = new GameTestWorld(dataFolder: data.Path);
+        var stock = economy.AddStock(test.World);
+
+        // Loading wrote back only what was there, which is not a change: the first payment goes to disk at once.
+        stock.AddResources(economy.wood, 1);
+        stock.UpdateResources();
+        Assert.Equal("{\"count\":1,\"opened\":true}", data.StoredOnDisk("M_Resource_wood"));
+
+        for (var payment = 2; payment <= 10; payment++)
+        {
+            test.WallClock.Advance(TimeSpan.FromSeconds(0.1));
+            stock.AddResources(economy.wood, 1);
+            stock.UpdateResources();
+            test.Step();
+        }
+
+        Assert.Equal("{\"count\":1,\"opened\":true}", data.StoredOnDisk("M_Resource_wood"));
+
+        // A second after the first write the next frame writes what the stream has left, with no new change needed.
+        test.WallClock.Advance(TimeSpan.FromSeconds(0.1));
+        test.Step();
+        Assert.Equal("{\"count\":10,\"opened\":true}", data.StoredOnDisk("M_Resource_wood"));
     }
 }

@@ -81,6 +81,8 @@ public sealed class BinaryStorageServiceTests : IDisposable
             { "unknown value type 'System.Uri'", unknownType },
             { "does not fit", hugeCount },
             { "unsupported version 9", [.. "HDSV"u8, 9, 0, 0, 0, 0] },
+            { "a text length is malformed", [.. Header(1), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF] },
+            { "a text length is negative", [.. Header(1), 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, .. "int"u8] },
         };
     }
 
@@ -99,6 +101,35 @@ public sealed class BinaryStorageServiceTests : IDisposable
         Assert.False(File.Exists(FilePath));
         Assert.Single(Directory.GetFiles(folder.Path, BinaryStorageService.FILE_NAME + ".corrupt-*"));
         Assert.Equal(0, storage.LoadValue<int>(1));
+    }
+
+    // Every cut and every single changed byte of a real file: either it still reads, or it is the one refusal.
+    [Fact]
+    public void NoCutOrChangedByteEndsInAnythingButTheRefusal()
+    {
+        var (_, storage) = Fresh();
+        storage.AddValue("a value", 3);
+        storage.AddValue(7, 4);
+        storage.AddValue(new Loot("wood", 40), 5);
+        storage.Save();
+        var valid = File.ReadAllBytes(FilePath);
+        var damaged = new List<byte[]>();
+        for (var i = 0; i < valid.Length; i++)
+        {
+            damaged.Add(valid[..i]);
+            foreach (var flip in (byte[])[0x01, 0x80, 0xFF])
+            {
+                var copy = (byte[])valid.Clone();
+                copy[i] ^= flip;
+                damaged.Add(copy);
+            }
+        }
+
+        foreach (var bytes in damaged)
+        {
+            var failure = Record.Exception(() => StorageFile.Read(bytes, storage.ValueTypes));
+            Assert.True(failure is null or InvalidDataException, failure?.ToString());
+        }
     }
 
     [Fact]

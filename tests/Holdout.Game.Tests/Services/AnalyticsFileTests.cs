@@ -52,6 +52,18 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal("2026-01-01T12:00:00.0000000Z mobile level_finish", Describe(File.ReadAllText(path).TrimEnd('\n')));
     }
 
+    [Fact]
+    public void NothingIsAppendedToAFolderThatAnotherCopyOfTheGameHolds()
+    {
+        var test = new GameTestWorld(dataFolder: folder.Path, saveRefusal: "another copy of Holdout is using the data folder");
+        var sink = AnalyticsFile.Create(test.World);
+
+        sink.ReportEvent("level_start", null);
+
+        Assert.False(File.Exists(folder.File(AnalyticsFile.FileName)));
+        Assert.Empty(test.Log.Messages(LogSeverity.Error));
+    }
+
     private static string Describe(string line)
     {
         using var json = JsonDocument.Parse(line);

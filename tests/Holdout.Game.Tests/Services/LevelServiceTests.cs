@@ -43,7 +43,7 @@ public class LevelServiceTests
     }
 
     [Fact]
-    public void StartsAreStoredWithoutSavingAndAFinishIsStoredAndSaved()
+    public void StartsAreSavedAtMostOnceASecondAndAFinishIsSavedAtOnce()
     {
         using var data = new TempDataFolder();
         var test = new GameTestWorld(dataFolder: data.Path);
@@ -54,8 +54,9 @@ public class LevelServiceTests
 
         service.LevelStarted();
         service.LevelStarted();
-        Assert.False(File.Exists(data.File("settings.json")));
+        Assert.Equal(1, data.StoredIntOnDisk("G_LevelsPlayed_raids"));
         service.LevelFinished();
+        Assert.Equal(2, data.StoredIntOnDisk("G_LevelsPlayed_raids"));
 
         Assert.Equal(2, test.World.Settings.GetInt("G_LevelsPlayed_raids"));
         Assert.Equal(1, test.World.Settings.GetInt("G_CurrentLevel_raids"));

@@ -16,7 +16,11 @@ public sealed class MapController : SingletonComponent<MapController>
 
     private BaseObject[] objects = [];
 
-    public void SaveBase() => World.Settings.SetString(BASE_PREFS, BaseSerialization.SerializeBase(objects));
+    public void SaveBase()
+    {
+        World.Settings.SetString(BASE_PREFS, BaseSerialization.SerializeBase(objects));
+        World.Settings.RequestSave();
+    }
 
     protected override void OnCreate()
     {

@@ -194,6 +194,7 @@ public sealed class CampGameplayController : SingletonComponent<CampGameplayCont
         yield return new WaitForSeconds(seconds);
         OnRunRaid?.Invoke();
         World.Settings.SetInt(LAST_RAID_TYPE_PREFS, raidType);
+        World.Settings.RequestSave();
         if (launcher == null)
         {
             World.Log.Error($"{Name}: no level controller in the camp; the raid cannot start.");

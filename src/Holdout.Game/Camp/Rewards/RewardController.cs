@@ -52,6 +52,8 @@ public sealed class RewardController : SingletonComponent<RewardController>
         {
             World.Settings.SetInt(RESOURCE_PREFS + kind.saveId, entry.Level);
         }
+
+        World.Settings.RequestSave();
     }
 
     protected override void OnCreate() => Load();

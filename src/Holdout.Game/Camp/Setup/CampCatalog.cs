@@ -48,7 +48,9 @@ public static class CampCatalog
     private static void ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
     {
         var size = new Vector3(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
-        var site = CampSites.Site(root, settings.String("id", root.Name), cost, size, settings.Color("color", CampTemplates.Wall));
+        // Named by its id, so logs and analytics say which building.
+        root.Name = settings.String("id", root.Name);
+        var site = CampSites.Site(root, root.Name, cost, size, settings.Color("color", CampTemplates.Wall));
         var unlockLevel = settings.Int("unlockLevel", 1);
         if (unlockLevel > 1)
         {
@@ -60,7 +62,8 @@ public static class CampCatalog
 
     private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, (string, float)> titles)
     {
-        var upgradable = CampSites.Upgradable(root, settings.String("id", root.Name), baseCost, settings.Float("costMultiplier", 10f), settings.Float("costPower", 1.5f), 2.6f);
+        root.Name = settings.String("id", root.Name);
+        var upgradable = CampSites.Upgradable(root, root.Name, baseCost, settings.Float("costMultiplier", 10f), settings.Float("costPower", 1.5f), 2.6f);
         CampTemplates.Part(root, "ground", ShapeKind.Plane, new Vector3(5f, 1f, 5f), new Vector3(0f, 0.03f, 0f), Color.FromBytes(170, 150, 110));
         CampTemplates.Part(root, "rack", ShapeKind.Box, new Vector3(3f, 1.4f, 0.3f), new Vector3(0f, 0.7f, 2f), Color.FromBytes(120, 90, 60));
         CampTemplates.Part(root, "dummy", ShapeKind.Capsule, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(-1.5f, 0.9f, 1f), Color.FromBytes(200, 180, 120));

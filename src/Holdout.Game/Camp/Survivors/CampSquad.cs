@@ -71,6 +71,7 @@ public sealed class CampSquad : SingletonComponent<CampSquad>
         survivor.OnReachBuilding -= OnReachBuilding;
         count--;
         World.Settings.SetInt(SURVIVORS_PREFS, count);
+        World.Settings.RequestSave();
         survivors.Remove(survivor);
     }
 }

@@ -17,7 +17,7 @@ public sealed class PlayerBackpack : SingletonComponent<PlayerBackpack>, IComboC
     public void PickUp(ResourceType type, int count)
     {
         resources.TryGetValue(type, out var total);
-        total += count;
+        total = ResourcesInfo.SaturatingAdd(total, count);
         resources[type] = total;
         OnPickupResource?.Invoke(type, total, count);
         OnAddingPoints?.Invoke(type.icon, count);

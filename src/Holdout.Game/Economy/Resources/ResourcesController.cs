@@ -5,7 +5,7 @@ namespace Holdout.Game.Economy.Resources;
 
 /// <summary>
 /// The player's stock. It is rebuilt from stored settings whenever it becomes active and written back in full
-/// on every <see cref="UpdateResources"/>; writing the file itself is left to the stored settings' own save.
+/// on every <see cref="UpdateResources"/>, which also asks the stored settings to reach the disk within about a second.
 /// </summary>
 public sealed class ResourcesController : SingletonComponent<ResourcesController>
 {
@@ -71,7 +71,7 @@ public sealed class ResourcesController : SingletonComponent<ResourcesController
         Save();
     }
 
-    /// <summary>Writes every slot under "M_Resource_" + its kind's save id (not to disk).</summary>
+    /// <summary>Writes every slot under "M_Resource_" + its kind's save id and asks for the file to follow soon.</summary>
     public void Save()
     {
         var settings = World.Settings;
@@ -79,6 +79,8 @@ public sealed class ResourcesController : SingletonComponent<ResourcesController
         {
             settings.SetString(RESOURCE_PREFS + slot.type.saveId, StockRecord.Write(slot));
         }
+
+        settings.RequestSave();
     }
 
     protected override void OnActivate() => LoadStock();
@@ -89,7 +91,7 @@ public sealed class ResourcesController : SingletonComponent<ResourcesController
         {
             foreach (var slot in resourcesCount.Slots)
             {
-                slot.count += 100;
+                slot.count = ResourcesInfo.SaturatingAdd(slot.count, 100);
             }
 
             UpdateResources();
@@ -101,7 +103,7 @@ public sealed class ResourcesController : SingletonComponent<ResourcesController
         resourcesCount.Clear();
         foreach (var type in resourceTypes)
         {
-            if (StockRecord.TryRead(World, RESOURCE_PREFS + type.saveId, out var count, out var opened))
+            if (StockRecord.TryRead(World, RESOURCE_PREFS + type.saveId, defaultResourceTypes.Contains(type), out var count, out var opened))
             {
                 resourcesCount.AddSlot(new ResourceSlot(type, count, opened));
                 if (opened)

@@ -64,6 +64,9 @@ public sealed class ResourcesInfo
 
     public void AddSlot(ResourceType type, int count) => AddSlot(new ResourceSlot(type, count, false));
 
+    /// <summary><paramref name="count"/> + <paramref name="amount"/>, held at the ends of the int range instead of wrapping round.</summary>
+    public static int SaturatingAdd(int count, long amount) => (int)Math.Clamp(count + amount, int.MinValue, int.MaxValue);
+
     /// <summary>Adds the counts of the kinds this holds; kinds this lacks are ignored.</summary>
     public void Add(ResourcesInfo resourcesInfo)
     {
@@ -72,7 +75,7 @@ public sealed class ResourcesInfo
         {
             if (idsByTypes.TryGetValue(slot.type, out var own))
             {
-                own.count += slot.count;
+                own.count = SaturatingAdd(own.count, slot.count);
             }
         }
     }
@@ -83,7 +86,7 @@ public sealed class ResourcesInfo
         EnsureIndex();
         if (idsByTypes.TryGetValue(type, out var own))
         {
-            own.count += count;
+            own.count = SaturatingAdd(own.count, count);
         }
         else
         {
@@ -99,7 +102,7 @@ public sealed class ResourcesInfo
         {
             if (idsByTypes.TryGetValue(slot.type, out var own))
             {
-                own.count -= slot.count;
+                own.count = SaturatingAdd(own.count, -(long)slot.count);
             }
         }
     }
@@ -110,7 +113,7 @@ public sealed class ResourcesInfo
         EnsureIndex();
         if (idsByTypes.TryGetValue(type, out var own))
         {
-            own.count = Math.Max(0, own.count - count);
+            own.count = Math.Max(0, SaturatingAdd(own.count, -(long)count));
         }
         else
         {

@@ -11,8 +11,11 @@ internal static class StockRecord
     public static string Write(ResourceSlot slot) =>
         string.Create(CultureInfo.InvariantCulture, $"{{\"count\":{slot.count},\"opened\":{(slot.opened ? "true" : "false")}}}");
 
-    /// <summary>Reads the record under <paramref name="key"/>; false (reported) when there is no usable record.</summary>
-    public static bool TryRead(EngineWorld world, string key, out int count, out bool opened)
+    /// <summary>
+    /// Reads the record under <paramref name="key"/>; false (reported) when there is no usable count. A negative count
+    /// reads as 0 and an "opened" that is not true or false as <paramref name="openedFallback"/>, each with a line.
+    /// </summary>
+    public static bool TryRead(EngineWorld world, string key, bool openedFallback, out int count, out bool opened)
     {
         count = 0;
         opened = false;
@@ -35,15 +38,23 @@ internal static class StockRecord
             return false;
         }
 
+        if (count < 0)
+        {
+            world.Log.Warning($"Stored value \"{key}\" has a count of {count}, below 0; it reads as 0.");
+            count = 0;
+        }
+
         if (root.TryGetProperty("opened", out var openedValue))
         {
-            if (openedValue.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            if (openedValue.ValueKind is JsonValueKind.True or JsonValueKind.False)
             {
-                StoredValues.ReportWrongShape(world, key, "has an \"opened\" that is not true or false");
-                return false;
+                opened = openedValue.GetBoolean();
             }
-
-            opened = openedValue.GetBoolean();
+            else
+            {
+                world.Log.Warning($"Stored value \"{key}\" has an \"opened\" that is not true or false; the count is kept and opened reads as {(openedFallback ? "true" : "false")}.");
+                opened = openedFallback;
+            }
         }
 
         return true;

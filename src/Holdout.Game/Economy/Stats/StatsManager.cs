@@ -38,6 +38,7 @@ public sealed class StatsManager : SingletonComponent<StatsManager>
         StatPurchaseAd.Offer(World, zombiesLevelController ??= World.FindFirst<IRaidProgress>());
         info.level += value;
         World.Settings.SetInt(GetStatSaveId(statsType), info.level);
+        World.Settings.RequestSave();
         OnStatLevelUp?.Invoke((statsType, info.level + 1));
         return info.level;
     }

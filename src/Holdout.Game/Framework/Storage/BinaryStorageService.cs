@@ -117,7 +117,7 @@ public sealed class BinaryStorageService : IStorageService
         {
             world.Log.Warning("Storage file moved to " + AtomicFile.MoveAside(FilePath!, world.WallClock.UtcNow));
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             world.Log.Warning("Storage file could not be moved aside: " + exception.Message);
         }

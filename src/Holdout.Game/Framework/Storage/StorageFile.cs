@@ -96,6 +96,16 @@ internal static class StorageFile
         {
             throw new InvalidDataException("the file ends too early", exception);
         }
+        catch (FormatException exception)
+        {
+            // BinaryReader's answer to a text length written in more than five bytes.
+            throw new InvalidDataException("a text length is malformed", exception);
+        }
+        catch (IOException exception)
+        {
+            // BinaryReader's answer to a negative text length.
+            throw new InvalidDataException("a text length is negative", exception);
+        }
         catch (DecoderFallbackException exception)
         {
             throw new InvalidDataException("a text is not valid UTF-8", exception);

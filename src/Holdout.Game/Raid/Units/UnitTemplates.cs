@@ -37,9 +37,9 @@ public sealed class UnitTemplates
 
     public UnitTemplates(GameContent content)
     {
-        healthStat = Find(content.Stats.StatsTypes, "health");
-        damageStat = Find(content.Stats.StatsTypes, "damage");
-        interactingSpeed = Find(content.Stats.StatsTypes, "interaction_speed");
+        healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
+        damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
+        interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
         MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f)), leader: true));
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));

@@ -15,8 +15,8 @@ public sealed class AnalyticsFile : Component, IAnalyticsSdk, IPlatformAnalytics
 
     private bool failureLogged;
 
-    /// <summary>The file written, or null when the world keeps nothing on disk.</summary>
-    public string? FilePath => World.DataFolder == null ? null : Path.Combine(World.DataFolder, FileName);
+    /// <summary>The file written, or null when the world keeps nothing on disk (or may not write its folder: another copy of the game holds it).</summary>
+    public string? FilePath => World.DataFolder == null || World.Settings.SaveRefusal != null ? null : Path.Combine(World.DataFolder, FileName);
 
     /// <summary>Creates the sink on an object of its own that survives scene loads.</summary>
     public static AnalyticsFile Create(EngineWorld world)

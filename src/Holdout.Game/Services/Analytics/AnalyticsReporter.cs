@@ -107,7 +107,8 @@ public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
         ["connection"] = report.connection,
     });
 
-    private void Send(string name, Dictionary<string, object> parameters)
+    /// <summary>Sends one platform event (and writes it to the log), for the reporters of the scenes' own subsystems.</summary>
+    public void Send(string name, Dictionary<string, object> parameters)
     {
         var line = new StringBuilder(name);
         foreach (var (key, value) in parameters)

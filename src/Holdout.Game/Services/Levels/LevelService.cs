@@ -64,11 +64,12 @@ public sealed class LevelService
         return service;
     }
 
-    /// <summary>Counts a start (stored, not yet written to disk) and announces it.</summary>
+    /// <summary>Counts a start (stored, written to disk within about a second) and announces it.</summary>
     public void LevelStarted()
     {
         levelsPlayed++;
         EngineWorld.Current.Settings.SetInt(LEVELS_PLAYED_PREFS + collectionId, levelsPlayed);
+        EngineWorld.Current.Settings.RequestSave();
         OnLevelStarted?.Invoke(BuildInfo(0f));
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Engine.UI;
+using Holdout.Game.Camp.Analytics;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Play;
@@ -10,7 +10,7 @@ using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
-using Holdout.Game.CampUI;
+using Holdout.Game.CampUI.Setup;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
@@ -19,9 +19,7 @@ using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
-using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Numbers;
-using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Startup.Scenes;
 
@@ -87,7 +85,8 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        BuildPanel(world);
+        CampScreens.Build(world);
+        world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
         world.CreateObject(nameof(MapController)).AddComponent<MapController>();
@@ -156,40 +155,5 @@ public static class CampScene
         }
 
         return points;
-    }
-
-    /// <summary>The stock bars along the top and the two countdown panels, hidden until a zone is entered.</summary>
-    private static void BuildPanel(EngineWorld world)
-    {
-        var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
-        var bars = Pinned(world, "Stock", canvas.Transform, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(900f, 52f));
-        bars.AddComponent(new HorizontalLayoutGroup { Spacing = 10f, ChildAlignment = Alignment.Left });
-        var stock = bars.AddComponent(new ResourcesInfoUIPanel { barTemplate = ResourceBarTemplate.Create(new Vector2(150f, 52f), Color.White) });
-        bars.AddComponent(new BaseResourceBarController { panel = stock });
-        canvas.SceneObject.AddComponent(new BaseUI
-        {
-            raidEntrance = Countdown(world, canvas.Transform, "RaidCountdown", Color.FromBytes(230, 80, 60)),
-            campaignEntrance = Countdown(world, canvas.Transform, "CampaignCountdown", Color.FromBytes(230, 170, 60)),
-        });
-    }
-
-    private static RaidEntranceUI Countdown(EngineWorld world, Transform canvas, string name, Color color)
-    {
-        var panel = Pinned(world, name, canvas, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(200f, 200f));
-        panel.AddComponent(new Image { Color = Color.FromBytes(20, 24, 30).WithAlpha(0.75f), CornerRadius = 100f });
-        var ring = Pinned(world, "Ring", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 180f));
-        var fill = ring.AddComponent(new Image { Color = color, CornerRadius = 90f, FillMethod = FillMethod.Radial });
-        var label = Pinned(world, "Seconds", panel.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 120f));
-        var text = label.AddComponent(new Text { Value = "3", FontSize = 72f });
-        return panel.AddComponent(new RaidEntranceUI { timerText = text, timerImage = fill });
-    }
-
-    private static SceneObject Pinned(EngineWorld world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = world.CreateObject(name, parent);
-        var rect = RectTransform.Of(element);
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchor, anchor, anchor);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return element;
     }
 }
