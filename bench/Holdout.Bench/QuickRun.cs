@@ -30,11 +30,13 @@ public static class QuickRun
         ("resources", ResourcesInfoBench.Quick),
         ("tween", TweenBench.Quick),
         ("presentation", PresentationBench.Quick),
+        ("raid_hud", RaidHudBench.Quick),
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
         ("zombies_crowd", ZombieCrowdBench.Quick),
         ("draw_crowd", CrowdDrawBench.Quick),
+        ("raid_horde", RaidHordeBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
         ("autoplay", AutoplayThinkBench.Quick),
     ];

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Zombies.Noise;
 
 namespace Holdout.Bench.Raid;
 
@@ -23,7 +24,8 @@ public class Squad37Bench
     }
 
     [GlobalSetup]
-    public void Setup() =>
+    public void Setup()
+    {
         walk = new FirstRaidWalk(37, (w, squad) =>
         {
             var templates = new UnitTemplates(GameContent.Shipped);
@@ -33,6 +35,10 @@ public class Squad37Bench
                 squad.units.Add(member.GetComponent<UnitMovement>()!);
             }
         });
+
+        // The squad's slice alone: no horde is ever called, so no wave zombies come to be made.
+        NoiseController.Instance!.maxNoiseLevel = float.MaxValue;
+    }
 
     [Benchmark]
     public void Frame() => walk.Frame();

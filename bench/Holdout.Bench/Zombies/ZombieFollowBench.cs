@@ -5,6 +5,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Zombies.Enemies;
+using Holdout.Game.Zombies.Noise;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Bench.Zombies;
@@ -46,6 +47,8 @@ public class ZombieFollowBench
             walk.World.Spawn(template, WalkablePoint(walk.World, random), Quaternion.Identity).GetComponent<Enemy>()!.GoAggressive();
         }
 
+        // Only these three hundred: no horde is ever called on top of them.
+        NoiseController.Instance!.maxNoiseLevel = float.MaxValue;
         walk.Frame();
     }
 

@@ -53,7 +53,7 @@ internal sealed class UIRenderer(TextDrawer text, SpriteLibrary sprites)
         }
     }
 
-    /// <summary>The drawn colour: group alpha applied, darker while its button is held, paler when the button is locked.</summary>
+    /// <summary>The drawn colour: group alpha applied, darker while its button is held, lighter under the pointer, paler when the button is locked.</summary>
     private static Raylib_cs.Color Tint(Graphic graphic)
     {
         var color = graphic.DrawColor;
@@ -63,6 +63,10 @@ internal sealed class UIRenderer(TextDrawer text, SpriteLibrary sprites)
             {
                 color = color with { R = color.R * 0.75f, G = color.G * 0.75f, B = color.B * 0.75f };
             }
+            else if (button.IsHovered)
+            {
+                color = color with { R = Lighter(color.R), G = Lighter(color.G), B = Lighter(color.B) };
+            }
             else if (!button.IsInteractable)
             {
                 color = color with { A = color.A * 0.5f };
@@ -71,6 +75,8 @@ internal sealed class UIRenderer(TextDrawer text, SpriteLibrary sprites)
 
         return WorldSpace.ToRaylib(color);
     }
+
+    private static float Lighter(float channel) => channel + ((1f - channel) * 0.3f);
 
     private void DrawImage(Image image, Rect rect, Matrix3x2 toScreen, float height, Raylib_cs.Color color)
     {

@@ -70,7 +70,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             world.Screen.Height = GetScreenHeight();
             input.Feed(hostInput);
             hostInput.BeginFrame();
-            if (hostInput.WasKeyPressed(Key.Escape))
+            if (hostInput.WasKeyPressed(Key.Escape) && (pause.Paused || !world.Input.GameTakesEscape))
             {
                 pause.Toggle(world.Clock);
             }
@@ -159,6 +159,8 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
 
             var image = LoadImageFromTexture(texture);
             ImageFlipVertical(ref image);
+            // Translucent UI leaves the render texture's alpha below 1; the window shows it opaque, so must the file.
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
             {

@@ -40,6 +40,12 @@ public sealed class InputState
     /// <summary>The gamepad's left stick, each axis in [-1, 1], +y up; zero when there is no gamepad.</summary>
     public Vector2 GamepadStick { get; private set; }
 
+    /// <summary>
+    /// Set by the game while a shown screen answers Esc itself (its alternative button), so the host does not
+    /// take that press for its pause.
+    /// </summary>
+    public bool GameTakesEscape { get; set; }
+
     /// <summary>True while the key is held.</summary>
     public bool IsKeyDown(Key key) => held[(int)key];
 

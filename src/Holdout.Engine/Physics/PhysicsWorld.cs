@@ -173,14 +173,18 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         }
 
         FindTriggerPairs();
+
+        // Colliders that go away during this step's calls are still in its pairs: they are freed after the next
+        // step, which raises their exits.
+        var leaving = pendingFree.Count;
         triggerPairs.Dispatch(slots, world);
-        for (var i = 0; i < pendingFree.Count; i++)
+        for (var i = 0; i < leaving; i++)
         {
             slots[pendingFree[i]] = null;
             freeSlots.Push(pendingFree[i]);
         }
 
-        pendingFree.Clear();
+        pendingFree.RemoveRange(0, leaving);
     }
 
     void IPhysicsStepSystem.Step(float fixedDeltaTime) => Step(fixedDeltaTime);

@@ -13,6 +13,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Held down by the pointer right now (the host draws it darker).</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The pointer rests over it right now (the host draws it lighter).</summary>
+    public bool IsHovered { get; internal set; }
+
     public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);
 
     public event Action? OnClick;
@@ -32,5 +35,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData pointer) => Click();
 
-    protected internal override void OnDeactivate() => IsPressed = false;
+    protected internal override void OnDeactivate()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

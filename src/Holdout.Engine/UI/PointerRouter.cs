@@ -23,6 +23,7 @@ public sealed class PointerRouter : Behaviour
     private IBeginDragHandler? beginDragHandler;
     private IEndDragHandler? endDragHandler;
     private bool pressed;
+    private Button? hovered;
 
     /// <summary>Pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -155,12 +156,34 @@ public sealed class PointerRouter : Behaviour
         {
             PointerMove(screen);
         }
+
+        Hover(Find<Button>(Raycast(screen)));
     }
 
     protected internal override void OnDeactivate()
     {
         pressed = false;
         data.IsDragging = false;
+        Hover(null);
+    }
+
+    private void Hover(Button? button)
+    {
+        if (hovered == button)
+        {
+            return;
+        }
+
+        if (hovered != null)
+        {
+            hovered.IsHovered = false;
+        }
+
+        hovered = button;
+        if (button != null)
+        {
+            button.IsHovered = button.IsInteractable;
+        }
     }
 
     /// <summary>The first live component taking <typeparamref name="T"/> from the object upwards, or null when a group blocks it.</summary>

@@ -11,7 +11,7 @@ public static class ContentLoader
 {
     /// <summary>Every content file the loader reads, in the order it reads them.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File];
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File, RaidContentReader.File];
 
     public static GameContent Load(string folder)
     {
@@ -22,7 +22,8 @@ public static class ContentLoader
         var cards = Read(folder, CardsContentReader.File, root => CardsContentReader.Read(root, stats));
         var levels = Read(folder, LevelCollectionsContentReader.File, LevelCollectionsContentReader.Read);
         var progression = Read(folder, ProgressionContentReader.File, root => ProgressionContentReader.Read(root, kinds));
-        return new GameContent(resources, statTypes, cards, levels, progression);
+        var raid = Read(folder, RaidContentReader.File, RaidContentReader.Read);
+        return new GameContent(resources, statTypes, cards, levels, progression, raid);
     }
 
     /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>

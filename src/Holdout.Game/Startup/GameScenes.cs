@@ -1,11 +1,13 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
 using Holdout.Game.Startup.Scenes;
@@ -32,26 +34,29 @@ public static class GameScenes
             baseLevel = new SceneReference(CampScene.Name),
             tutorialLevel = new SceneReference(FirstRaid),
         })));
-        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
         scenes.Register(AdsShowcase.Definition);
-        RegisterRaidLevels(scenes, GameContent.Shipped, GameContent.DefaultFolder);
+        var hud = RaidHudDressing.Create();
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false, hud);
+        RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
-        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+        scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 
-    // Every raid of the collection whose level file exists opens by its name.
-    private static void RegisterRaidLevels(SceneManager scenes, GameContent content, string contentFolder)
+    // Every level of a collection that has its file opens by its name; the others wait for theirs.
+    private static void RegisterLevels(SceneManager scenes, LevelCollection collection, bool campaign, RaidSceneDressing hud)
     {
-        foreach (var pack in content.Levels.Raid.packs)
+        foreach (var pack in collection.packs)
         {
             foreach (var level in pack.levels)
             {
-                if (File.Exists(LevelLayoutReader.PathOf(contentFolder, level.ScenePath)))
+                if (File.Exists(LevelLayoutReader.PathOf(GameContent.DefaultFolder, level.ScenePath)))
                 {
-                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, content, contentFolder));
+                    scenes.Register(RaidSceneBuilder.Definition(level.ScenePath, GameContent.Shipped, GameContent.DefaultFolder, campaign, hud));
                 }
             }
         }

@@ -96,6 +96,27 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AColliderSwitchedOffByAnEnterCallStillRaisesItsExitOnceAndNothingBreaks()
+    {
+        var test = new TestWorld();
+        var journal = new List<string>();
+        var zone = test.World.Sphere(Vector3.Zero, 2f, trigger: true);
+        zone.SceneObject.AddComponent(new TriggerRecorder { Journal = journal, Label = "zone" });
+        // Collected on touch: the pickup switches its own collider off in the middle of the step's calls.
+        var pickup = test.World.Sphere(Vector3.Zero);
+        pickup.WithBody(kinematic: true);
+        pickup.SceneObject.AddComponent(new SwitchOffOnEnter { Collider = pickup });
+        test.Step();
+
+        // A collider made now must not take the pickup's place in the pair still to be left.
+        var newcomer = test.World.Sphere(new Vector3(30f, 0f, 0f), 0.5f);
+        newcomer.SceneObject.Name = "newcomer";
+        test.Step(3);
+
+        Assert.Equal(["zone:enter:sphere", "zone:exit:sphere"], journal);
+    }
+
+    [Fact]
     public void ATriggerMovingWithABodyFindsSolidColliders()
     {
         var test = new TestWorld();
@@ -108,6 +129,13 @@ public class TriggerTests
         test.Step();
 
         Assert.Equal(["pickup:enter:capsule"], journal);
+    }
+
+    private sealed class SwitchOffOnEnter : Behaviour
+    {
+        public Collider Collider { get; init; } = null!;
+
+        protected internal override void OnTriggerEnter(Collider other) => Collider.Enabled = false;
     }
 
     private sealed class TriggerRecorder : Behaviour

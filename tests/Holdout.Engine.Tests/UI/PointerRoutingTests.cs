@@ -147,6 +147,27 @@ public sealed class PointerRoutingTests
         Assert.Single(routers);
     }
 
+    [Fact]
+    public void Only_the_topmost_interactable_button_under_the_resting_pointer_is_hovered()
+    {
+        var scene = new UITestScene();
+        var canvas = scene.Canvas();
+        var left = Button(scene, canvas, "left", new Vector2(-150f, 0f), out _);
+        var right = Button(scene, canvas, "right", new Vector2(150f, 0f), out _);
+        right.Interactable = false;
+
+        scene.Release(640f - 150f, 360f);
+        Assert.True(left.IsHovered);
+
+        scene.Release(640f + 150f, 360f);
+        Assert.False(left.IsHovered);
+        Assert.False(right.IsHovered);
+
+        scene.Release(640f - 150f, 360f);
+        left.SceneObject.SetActive(false);
+        Assert.False(left.IsHovered);
+    }
+
     private static Button Button(UITestScene scene, Canvas canvas, string name, Vector2 position, out Func<int> clicks)
     {
         var image = scene.Image(canvas, name, position, new Vector2(100f, 60f));

@@ -79,6 +79,11 @@ public partial class ContentCheckTests
     [InlineData("progression.json", "levels[1].chests[0].contents", "{}", "a chest must hold something")]
     [InlineData("progression.json", "levels[1].unlockResources[0]", "\"gold\"", "unknown resource kind 'gold'")]
     [InlineData("progression.json", "resourceRewards[1].resourceType", "\"money\"", "listed twice")]
+    [InlineData("raid.json", "raid.hordeSize", "0", "below 1")]
+    [InlineData("raid.json", "crowd.avoidance.powr", "0.5", "unknown field")]
+    [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
+    [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
+    [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

@@ -26,11 +26,13 @@ public class LevelContentTests
     public void EveryLevelLoadsPlacesOnlyKnownTemplatesAndHasItsSquadStart(string level)
     {
         var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
-        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(GameContent.Shipped), new Holdout.Game.Raid.Loot.LootTemplates(GameContent.Shipped));
+        var content = GameContent.Shipped;
+        var raidObjects = new RaidObjectTemplates(level, new Holdout.Game.Zombies.Units.ZombieTemplates(content), content.Raid);
+        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(content), new Holdout.Game.Raid.Loot.LootTemplates(content), raidObjects);
 
         Assert.Equal(level, layout.Name);
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));
-        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template) || RaidLevelTests.PendingTemplates.Contains(placed.Template), $"{level}: unknown template '{placed.Template}'"));
+        Assert.All(layout.Objects, placed => Assert.True(catalog.Has(placed.Template), $"{level}: unknown template '{placed.Template}'"));
     }
 
     [Theory]

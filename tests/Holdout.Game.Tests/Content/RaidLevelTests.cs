@@ -12,9 +12,6 @@ namespace Holdout.Game.Tests.Content;
 /// <summary>Every shipped level built as the player gets it: clean in the log, and everything worth going to reachable.</summary>
 public class RaidLevelTests
 {
-    /// <summary>Templates the levels already place while their code is on its way; the builder skips them with a log line.</summary>
-    public static readonly string[] PendingTemplates = ["zombie_spawn_point", "wandering_zombie", "helicopter", "raid_settings"];
-
     // How close the squad must get to a survivor, a spot or a drop; spots stand on cells their own obstacle carves.
     private const float Reach = 2f;
 
@@ -25,17 +22,13 @@ public class RaidLevelTests
     private static readonly string[] Destinations =
         ["survivor", LootTemplates.WoodPile, LootTemplates.ScrapMetal, LootTemplates.FoodCrate, LootTemplates.LooseResource, LootTemplates.StarsChestName, "zombie_spawn_point", "wandering_zombie"];
 
-    /// <summary>The error lines of a log but those of a level skipping a pending template.</summary>
-    public static IEnumerable<string> ErrorsButPendingTemplates(MemoryLogSink log) =>
-        log.Messages(LogSeverity.Error).Where(message => !PendingTemplates.Any(t => message.Contains($"no template named '{t}'", StringComparison.Ordinal)));
-
     [Theory]
     [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
-    public void EveryLevelBuildsWithNoErrorButItsPendingTemplates(string level)
+    public void EveryLevelBuildsWithNoError(string level)
     {
         var test = Built(level);
 
-        Assert.Empty(ErrorsButPendingTemplates(test.Log));
+        Assert.Empty(test.Log.Messages(LogSeverity.Error));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Tests.Raid;

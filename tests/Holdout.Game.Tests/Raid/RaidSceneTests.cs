@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
+using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Interaction;
@@ -31,7 +32,8 @@ public class RaidSceneTests
     public void ADragToTheRightRunsTheLeaderRightAtFullSpeedThenFollowersTakeTheirSlotsAndTheCameraFollows()
     {
         var squad = Squad.Instance!;
-        Assert.Equal(5, squad.units.Count);
+        // The leader, four survivors and one specialist per active card.
+        Assert.Equal(5 + CardController.Instance!.ActiveCards.cardSlots.Count, squad.units.Count);
         var leader = squad.units[0];
         var start = leader.Transform.Position;
 

@@ -9,6 +9,7 @@ using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Startup;
 using Holdout.Game.Zombies.Units;
 
@@ -38,7 +39,7 @@ public class SceneAndTemplateLintTests
         test.Step(180);
 
         Assert.Equal(scene == GameScenes.Boot ? GameScenes.FirstRaid : scene, test.World.Scenes.ActiveSceneName);
-        Assert.Empty(Content.RaidLevelTests.ErrorsButPendingTemplates(test.Log));
+        Assert.Empty(test.Log.Messages(LogSeverity.Error));
     }
 
     [Theory]
@@ -68,8 +69,10 @@ public class SceneAndTemplateLintTests
     private static Dictionary<string, Action<EngineWorld, Vector3>> RaidTemplates()
     {
         var content = GameContent.Shipped;
-        var units = new UnitTemplates(content);
-        var zombies = new ZombieTemplates(content);
+        // Dressed as the game's scenes dress them, with the HUD's bars and markers.
+        var hud = RaidHudDressing.Create();
+        var units = new UnitTemplates(content, hud.squadUnit, hud.waitingSurvivor);
+        var zombies = new ZombieTemplates(content, hud.zombie);
         var loot = new LootTemplates(content);
         var spawns = new Dictionary<string, Action<EngineWorld, Vector3>>(StringComparer.Ordinal);
         void Add(string group, Template template) =>
@@ -99,7 +102,7 @@ public class SceneAndTemplateLintTests
 
         Add("combat", BombTemplate.Bomb);
         Add("combat", BombTemplate.Blast);
-        var catalog = RaidSceneBuilder.Catalog(units, loot);
+        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid));
         foreach (var name in catalog.Names)
         {
             spawns["level:" + name] = (world, at) =>

@@ -1,6 +1,9 @@
 using Holdout.Game.Common;
+using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Levels;
+using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Startup;
@@ -23,7 +26,8 @@ public class ZombiesOnTheFirstRaidTests
         var squad = Squad.Instance!;
         var zombies = new List<Enemy>();
         test.World.FindAll(zombies);
-        Assert.Equal(ZombiesCheckScene.Zombies, zombies.Count);
+        var wanderers = LevelLayoutReader.Load(GameContent.DefaultFolder, GameScenes.FirstRaid).Objects.Count(o => o.Template == RaidObjectTemplates.WanderingZombieName);
+        Assert.Equal(ZombiesCheckScene.Zombies + wanderers, zombies.Count);
         Assert.All(zombies, z => Assert.Equal(GameLayers.Attackable, z.SceneObject.Layer));
         var startingHealth = SquadHealth(squad);
 

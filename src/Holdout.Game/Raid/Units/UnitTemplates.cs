@@ -31,12 +31,21 @@ public sealed class UnitTemplates
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> campaignSpecialists = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
-    public UnitTemplates(GameContent content)
+    private readonly Action<SceneObject>? memberDressing;
+    private readonly Action<SceneObject>? waitingDressing;
+
+    /// <param name="content">The stats and cards the units are made from.</param>
+    /// <param name="memberDressing">Added to every member once its template has built it (the HUD's health bar).</param>
+    /// <param name="waitingDressing">Added to every survivor waiting for rescue (the HUD's marker).</param>
+    public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
+        this.memberDressing = memberDressing;
+        this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
@@ -47,6 +56,7 @@ public sealed class UnitTemplates
         {
             var look = LookOf(card);
             specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
         }
     }
 
@@ -60,6 +70,9 @@ public sealed class UnitTemplates
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
 
+    /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
+    public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
+
     public static UnitLook LookOf(Card card) => card.id switch
     {
         "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f)),
@@ -72,7 +85,7 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look);
+        var (health, shooting, resources) = BuildCommon(root, look, leader);
         root.AddComponent(new UnitStatsUpgrader
         {
             healthStat = healthStat,
@@ -94,7 +107,7 @@ public sealed class UnitTemplates
     // A card's unit is raised only by the stats the card carries.
     private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
     {
-        var (health, shooting, resources) = BuildCommon(root, look);
+        var (health, shooting, resources) = BuildCommon(root, look, leader: false);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -106,7 +119,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
@@ -135,9 +148,31 @@ public sealed class UnitTemplates
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
-        root.AddComponent(new SurvivorAI { modelPivot = pivot, navMeshAgent = agent, targetDetection = detection, unitShooting = shooting });
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
-        var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart });
+        // The leader gathers wherever the player stops it; the others work only when their mind says so.
+        var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
+        var states = root.AddComponent(new StateController
+        {
+            states =
+            [
+                new State(SurvivorStates.Moving),
+                leader ? new State(SurvivorStates.Interacting) : new State(SurvivorStates.Interacting, resources),
+                new State(SurvivorStates.Dead),
+                new State(SurvivorStates.LeaderDefeated),
+            ],
+        });
+        root.AddComponent(new SurvivorAI
+        {
+            modelPivot = pivot,
+            navMeshAgent = agent,
+            targetDetection = detection,
+            unitShooting = shooting,
+            unitHealth = health,
+            interactivePointDetection = finder,
+            stateController = states,
+            mainCollider = root.GetComponent<CapsuleCollider>(),
+        });
+        memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }
 
@@ -153,6 +188,7 @@ public sealed class UnitTemplates
         Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
+        waitingDressing?.Invoke(root);
     }
 
     /// <summary>

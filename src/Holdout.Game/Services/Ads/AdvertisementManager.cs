@@ -38,6 +38,9 @@ public sealed class AdvertisementManager : SingletonComponent<AdvertisementManag
 
     public bool RewardedAvailable => mediation != null && mediation.Rewarded.IsReady(rewardedUnit);
 
+    /// <summary>An ad is on screen; it may end without a callback (a display failure), so callers waiting on one watch this.</summary>
+    public bool IsShowingAd => advertisementLocked;
+
     public void TryShowInterstitial(string placement)
     {
         if (advertisementLocked)

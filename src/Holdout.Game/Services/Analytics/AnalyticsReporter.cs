@@ -62,6 +62,15 @@ public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
         }
     }
 
+    protected override void OnStart()
+    {
+        if (World.FindFirst<ILevelServices>() is { } levels)
+        {
+            Setup(levels.RaidLevelService);
+            Setup(levels.CampaignLevelService);
+        }
+    }
+
     // Subscribed on every activation, not only the first, so a reporter switched off and on keeps reporting.
     protected override void OnActivate()
     {

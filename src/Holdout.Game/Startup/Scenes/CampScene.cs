@@ -96,8 +96,9 @@ public static class CampScene
     public static Template CharacterTemplate(UnitTemplates templates) => templates.MainSurvivor.With("camp_character", root =>
     {
         root.AddComponent(new PlayerBuilding { buildablesMask = GameLayers.Mask(GameLayers.Interactive) });
+        // Its own states: the raid member's mind it is built on keeps the other state controller.
         var states = root.AddComponent<StateController>();
-        var mind = root.AddComponent<SurvivorCampAI>();
+        var mind = root.AddComponent(new SurvivorCampAI { stateController = states });
         states.states.AddRange([new State(mind.movingStateId), new State(mind.interactingStateId), new State(mind.idleStateId)]);
     });
 

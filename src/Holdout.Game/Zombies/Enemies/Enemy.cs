@@ -31,6 +31,12 @@ public sealed class Enemy : Behaviour
 
     public SubjectId deadState = ZombieStates.Dead;
 
+    /// <summary>Never steered with the crowd.</summary>
+    public bool lonewolf;
+
+    /// <summary>The zombie's level, 1 from the start unless set before; nothing reads it yet.</summary>
+    public int level = -1;
+
     private StateController stateController = null!;
     private ZombieAgroSequence? zombieAgroSequence;
     private UnitHealth health = null!;
@@ -42,6 +48,13 @@ public sealed class Enemy : Behaviour
     private Action becomeAggressive = null!;
 
     public bool IsDead => stateController.CurrentStateId == deadState;
+
+    public bool Lonewolf => lonewolf;
+
+    public void SetLevel(int value) => level = value;
+
+    /// <summary>Stops every timed routine of the zombie.</summary>
+    public void Stop() => StopAllRoutines();
 
     /// <summary>Attack now, or, three times in ten, after a roar.</summary>
     public void GoAggressive()
@@ -87,6 +100,10 @@ public sealed class Enemy : Behaviour
         health.OnDead += Died;
         health.OnDamage += Damaged;
         squad = Squad.Instance;
+        if (level == -1)
+        {
+            level = 1;
+        }
     }
 
     protected override void OnActivate() => SetBodyEnabled(true);

@@ -25,17 +25,17 @@ public static class ZombiesCheckScene
     private const float FirstDegrees = 55f;
     private const float ArcDegrees = 70f;
 
-    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
+    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder, RaidSceneDressing? dressing = null) =>
         new(Name, world =>
         {
-            var squad = RaidSceneBuilder.Load(world, levelName, content, contentFolder);
+            var squad = RaidSceneBuilder.Load(world, levelName, content, contentFolder, dressing: dressing);
             if (squad == null)
             {
                 return;
             }
 
             BuildNumbers(world);
-            var templates = new ZombieTemplates(content);
+            var templates = new ZombieTemplates(content, dressing?.zombie);
             // The bomber and the runner at the ends, off the way the squad shoots, so they live to do their thing.
             Template[] wave = [templates.Bomber, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Zombie, templates.Runner];
             var center = squad.Transform.Position;

@@ -50,9 +50,13 @@ public sealed class ZombieTemplates
     private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
 
     private readonly ResourceType drop;
+    private readonly Action<SceneObject>? dressing;
 
-    public ZombieTemplates(GameContent content)
+    /// <param name="content">The resource kinds the dead drop.</param>
+    /// <param name="dressing">Added to every zombie once its template has built its body (the HUD's health bar).</param>
+    public ZombieTemplates(GameContent content, Action<SceneObject>? dressing = null)
     {
+        this.dressing = dressing;
         drop = content.Resources.DefaultResourceType;
         Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true));
         Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false));
@@ -72,6 +76,16 @@ public sealed class ZombieTemplates
 
     /// <summary>Stops next to its victim, glows, and blows itself up.</summary>
     public Template Bomber { get; }
+
+    /// <summary>The zombie kind of a name, or none.</summary>
+    public Template? Find(string name) => name switch
+    {
+        ZombieName => Zombie,
+        FollowerName => Follower,
+        RunnerName => Runner,
+        BomberName => Bomber,
+        _ => null,
+    };
 
     /// <summary>The bomber's blast: it hurts the squad and the defences around it and fades away.</summary>
     public Template Blast { get; }
@@ -147,6 +161,7 @@ public sealed class ZombieTemplates
             ],
         });
         root.AddComponent<Enemy>();
+        dressing?.Invoke(root);
         return movement;
     }
 

@@ -42,7 +42,10 @@ public class DropTests
         }
 
         zombie.GetComponent<UnitHealth>()!.TakeDamage(1000f, Vector3.Zero);
-        var gain = numbers.GetComponentInChildren<Text>();
+        // Damage numbers ("-1000") share the layer with the gain.
+        var texts = new List<Text>();
+        numbers.SceneObject.GetComponentsInChildren(texts);
+        var gain = texts.Find(t => t.Value.StartsWith('+'));
         fixture.Test.Step(10);
 
         var pickup = World.FindFirst<Resource>();

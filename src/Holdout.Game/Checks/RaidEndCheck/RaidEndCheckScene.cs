@@ -1,0 +1,24 @@
+using Holdout.Engine.Scene;
+using Holdout.Game.Content;
+using Holdout.Game.Raid.Setup;
+using Holdout.Game.RaidUI.Setup;
+
+namespace Holdout.Game.Checks.RaidEndCheck;
+
+/// <summary>
+/// The first raid level cut short, for checking the raid's end screens by eye: a second after the start the squad
+/// has a haul of every kind the stock holds and the level ends, so the finish screen counts it up.
+/// </summary>
+public static class RaidEndCheckScene
+{
+    public const string Name = "raid_end_check";
+
+    public static SceneDefinition Definition(string levelName, GameContent content, string contentFolder) =>
+        new(Name, world =>
+        {
+            if (RaidSceneBuilder.Load(world, levelName, content, contentFolder, dressing: RaidHudDressing.Create()) != null)
+            {
+                world.CreateObject(nameof(RaidEndCheck)).AddComponent<RaidEndCheck>();
+            }
+        });
+}

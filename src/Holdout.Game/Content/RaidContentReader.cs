@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Holdout.Game.Content;
+
+internal static class RaidContentReader
+{
+    public const string File = "raid.json";
+
+    public static RaidContent Read(ContentNode root)
+    {
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter");
+        var raid = root.Required("raid");
+        raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
+        var spawning = root.Required("spawning");
+        spawning.AllowOnly("tooCloseX", "tooCloseZ");
+        return new RaidContent(
+            new RaidTuning(raid.Int("hordeSize", 1), raid.Float("comingTime", 0f), raid.Float("timeBeforeFinalWaves", 0f), raid.Float("finalWavesRate", 0.1f), raid.Int("finalWavesHordeSize", 0)),
+            new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
+            ReadCrowd(root.Required("crowd")),
+            ReadHelicopter(root.Required("helicopter")));
+    }
+
+    private static CrowdTuning ReadCrowd(ContentNode crowd)
+    {
+        crowd.AllowOnly("flocking", "alignment", "avoidance", "alignmentAlternative", "correctSpeed", "step");
+        return new CrowdTuning(
+            ReadForce(crowd.Required("flocking")),
+            ReadForce(crowd.Required("alignment")),
+            ReadForce(crowd.Required("avoidance")),
+            crowd.OptionalBool("alignmentAlternative", false),
+            crowd.OptionalBool("correctSpeed", false),
+            crowd.Float("step", 0.5f));
+    }
+
+    private static CrowdForce ReadForce(ContentNode force)
+    {
+        force.AllowOnly("active", "distance", "power");
+        return new CrowdForce(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
+    }
+
+    private static HelicopterTuning ReadHelicopter(ContentNode helicopter)
+    {
+        helicopter.AllowOnly("yValue", "upSpeed", "awaySpeed", "rotateSpeed", "waitTime", "exitDistance");
+        return new HelicopterTuning(
+            helicopter.Float("yValue", 1f),
+            helicopter.Float("upSpeed", 0.1f),
+            helicopter.Float("awaySpeed", 0.1f),
+            helicopter.Float("rotateSpeed", 1f),
+            helicopter.Float("waitTime", 0f),
+            helicopter.Float("exitDistance", 1f));
+    }
+}

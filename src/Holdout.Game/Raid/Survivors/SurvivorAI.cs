@@ -1,0 +1,124 @@
+using System.Numerics;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Navigation;
+using Holdout.Engine.Physics;
+using Holdout.Engine.Scene;
+using Holdout.Game.Common;
+using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Flow;
+using Holdout.Game.Raid.Interaction;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Units;
+using Holdout.Game.UI;
+
+namespace Holdout.Game.Raid.Survivors;
+
+/// <summary>
+/// A squad member's mind, each frame: it works at the interactive point in range only while the squad stands still
+/// and no zombie is in range, and otherwise moves with the squad; it turns its upper body toward its target and
+/// lets the gun fire only once it faces the target; without one it turns back to the way it walks. It lies dead after its death and idles once the leader has fallen.
+/// </summary>
+public sealed class SurvivorAI : Behaviour
+{
+    public Transform modelPivot = null!;
+
+    public NavAgent navMeshAgent = null!;
+
+    public UnitTargetDetection targetDetection = null!;
+
+    public UnitShooting unitShooting = null!;
+
+    public UnitHealth unitHealth = null!;
+
+    public InteractivePointDetection interactivePointDetection = null!;
+
+    public StateController stateController = null!;
+
+    public Collider? mainCollider;
+
+    public SubjectId movingState = SurvivorStates.Moving;
+
+    public SubjectId shootingState = SurvivorStates.Shooting;
+
+    public SubjectId interactingState = SurvivorStates.Interacting;
+
+    public SubjectId deadState = SurvivorStates.Dead;
+
+    public SubjectId leaderDefeatedState = SurvivorStates.LeaderDefeated;
+
+    private Squad? squad;
+    private Level? level;
+
+    protected override void OnStart()
+    {
+        level = Level.Instance;
+        squad = Squad.Instance;
+        unitHealth.OnDead += Died;
+        if (level != null)
+        {
+            level.OnLevelFailed += LeaderDefeated;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        unitHealth.OnDead -= Died;
+        if (level != null)
+        {
+            level.OnLevelFailed -= LeaderDefeated;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var maxDegrees = navMeshAgent.AngularSpeed * World.Clock.DeltaTime;
+        var target = targetDetection.Target;
+        if (stateController.CurrentStateId != leaderDefeatedState && stateController.CurrentStateId != deadState)
+        {
+            // Construction sites and repairs will join resource spots here as places to work.
+            if (interactivePointDetection.Target != null && squad is { IsMoving: false } && target == null)
+            {
+                ToState(interactingState);
+                modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);
+                return;
+            }
+
+            ToState(movingState);
+        }
+
+        // Without a target the upper body turns back to the way the member walks.
+        if (target == null || target.SceneObject.IsDestroyed)
+        {
+            modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);
+            return;
+        }
+
+        PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
+    }
+
+    private void ToState(SubjectId state)
+    {
+        if (stateController.CurrentStateId != state)
+        {
+            stateController.ToState(state);
+        }
+    }
+
+    private void Died(EventMessage<Empty> message)
+    {
+        if (mainCollider != null)
+        {
+            mainCollider.Enabled = false;
+        }
+
+        navMeshAgent.Enabled = false;
+        if (level != null)
+        {
+            level.OnLevelFailed -= LeaderDefeated;
+        }
+
+        ToState(deadState);
+    }
+
+    private void LeaderDefeated() => ToState(leaderDefeatedState);
+}
