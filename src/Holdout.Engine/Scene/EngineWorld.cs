@@ -195,6 +195,9 @@ public sealed class EngineWorld
 
     internal int RootIndexOf(SceneObject sceneObject) => objects.RootIndexOf(sceneObject);
 
+    /// <summary>Active, enabled canvases (few), so the UI's order is found without walking every object.</summary>
+    internal List<UI.Canvas> LiveCanvases { get; } = [];
+
     internal void AddRoot(SceneObject sceneObject) => objects.AddRoot(sceneObject);
 
     internal void RemoveRoot(SceneObject sceneObject) => objects.RemoveRoot(sceneObject);
