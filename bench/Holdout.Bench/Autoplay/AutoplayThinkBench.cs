@@ -56,7 +56,7 @@ public class AutoplayThinkBench
         var settings = AutoplaySettingsReader.Load(GameContent.DefaultFolder);
         eyes = new Eyes(SightCatalog.Raid(), settings.sightRadius);
         map = new MapSense(walk.World.Navigation);
-        mind = new Mind(settings, map);
+        mind = new Mind(settings, map, walk.World.Navigation);
     }
 
     [Benchmark]

@@ -12,6 +12,7 @@ public sealed class AutoplaySettings
     public float buildReach;
     public float payPatience;
     public float survivorsPatience;
+    public float exploreSquare;
     public float rescueWeight;
     public float pickupWeight;
     public float gatherWeight;

@@ -12,7 +12,7 @@ public static class AutoplaySettingsReader
     private static AutoplaySettings Read(ContentNode root)
     {
         root.AllowOnly(
-            "thinkInterval", "sightRadius", "gatherReach", "pickupReach", "rescueReach", "escapeReach", "buildReach", "payPatience", "survivorsPatience", "rescueWeight", "pickupWeight",
+            "thinkInterval", "sightRadius", "gatherReach", "pickupReach", "rescueReach", "escapeReach", "buildReach", "payPatience", "survivorsPatience", "exploreSquare", "rescueWeight", "pickupWeight",
             "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience", "stuckTime",
             "clickCooldown", "dragRadius", "preferredButtons", "ignoredButtons");
         return new AutoplaySettings
@@ -26,6 +26,7 @@ public static class AutoplaySettingsReader
             buildReach = root.Float("buildReach", 0.05f),
             payPatience = root.Float("payPatience", 0.1f),
             survivorsPatience = root.Float("survivorsPatience", 0f),
+            exploreSquare = root.Float("exploreSquare", 2f),
             rescueWeight = root.Float("rescueWeight", 0.01f),
             pickupWeight = root.Float("pickupWeight", 0.01f),
             gatherWeight = root.Float("gatherWeight", 0.01f),

@@ -24,6 +24,7 @@ public sealed class Autoplayer
     private float nextThink;
     private bool standing;
     private Goal logged = Goal.Idle;
+    private int ringMissing;
 
     public Autoplayer(EngineWorld world, AutoplaySettings settings)
     {
@@ -31,7 +32,7 @@ public sealed class Autoplayer
         this.settings = settings;
         eyes = new Eyes(SightCatalog.All(), settings.sightRadius);
         map = new MapSense(world.Navigation);
-        mind = new Mind(settings, map);
+        mind = new Mind(settings, map, world.Navigation);
         hands = new Hands(settings.dragRadius);
         world.Scenes.SceneLoaded += _ => NewScene();
     }
@@ -111,6 +112,15 @@ public sealed class Autoplayer
 
         if (direction.LengthSquared() < 1e-6f)
         {
+            hands.Lift();
+            return;
+        }
+
+        // A finger put down while the joystick was off raises no ring: lift it, and press again next time.
+        ringMissing = hands.Dragging && !sight.JoystickShown ? ringMissing + 1 : 0;
+        if (ringMissing >= 2)
+        {
+            ringMissing = 0;
             hands.Lift();
             return;
         }

@@ -5,9 +5,10 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Sees the active objects carrying a <typeparamref name="T"/> for which <paramref name="shown"/> holds (a flag a
-/// player could see: drawn, not yet picked up, not dead), at the transform <paramref name="where"/> gives.
+/// player could see: drawn, not yet picked up, not dead), at the transform <paramref name="where"/> gives. Things the HUD
+/// points at wherever they are (the escape) are seen <paramref name="anywhere"/>.
 /// </summary>
-public sealed class ComponentSight<T>(SeenKind kind, Func<T, bool> shown, Func<T, Transform>? where = null) : SightRule(kind)
+public sealed class ComponentSight<T>(SeenKind kind, Func<T, bool> shown, Func<T, Transform>? where = null, bool anywhere = false) : SightRule(kind)
     where T : Behaviour
 {
     private readonly List<T> found = [];
@@ -16,7 +17,7 @@ public sealed class ComponentSight<T>(SeenKind kind, Func<T, bool> shown, Func<T
     {
         found.Clear();
         world.FindAll(found);
-        var radiusSquared = radius * radius;
+        var radiusSquared = anywhere ? float.PositiveInfinity : radius * radius;
         for (var i = 0; i < found.Count; i++)
         {
             var component = found[i];

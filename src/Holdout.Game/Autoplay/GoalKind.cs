@@ -14,4 +14,5 @@ public enum GoalKind
     Build,
     Wait,
     Launch,
+    Explore,
 }

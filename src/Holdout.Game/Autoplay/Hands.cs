@@ -44,6 +44,9 @@ public sealed class Hands
         ClickUp,
     }
 
+    /// <summary>The finger is down for a drag.</summary>
+    public bool Dragging => gesture is Gesture.Dragging;
+
     /// <summary>A click is under way; other gestures wait for it.</summary>
     public bool Busy => gesture is Gesture.ClickRelease or Gesture.ClickPress or Gesture.ClickUp;
 

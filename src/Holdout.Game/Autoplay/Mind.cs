@@ -1,12 +1,15 @@
+using Holdout.Engine.Navigation;
+
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
 /// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
-/// and in the camp build and then launch the next raid.
+/// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore.
 /// </summary>
-public sealed class Mind(AutoplaySettings settings, MapSense map)
+public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
+    private readonly Explorer explorer = new(settings, map, navigation);
     private readonly ButtonPresser buttons = new(settings);
     private readonly FleePlanner flee = new(settings, map);
     private readonly FightWatch fights = new(settings);
@@ -29,6 +32,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
         fights.Forget();
         collector.Forget();
         camp.Forget();
+        explorer.Forget();
         current = Goal.Idle;
     }
 
@@ -66,6 +70,13 @@ public sealed class Mind(AutoplaySettings settings, MapSense map)
         }
 
         var collect = collector.Choose(sight, current, now);
-        return collect.Kind == GoalKind.Idle ? camp.Choose(sight, current, now) : collect;
+        if (collect.Kind != GoalKind.Idle)
+        {
+            return collect;
+        }
+
+        // In the camp there is a raid zone to go to; in a raid, the rest of the level to see.
+        var camping = camp.Choose(sight, current, now);
+        return camping.Kind != GoalKind.Idle ? camping : explorer.Choose(sight, current);
     }
 }

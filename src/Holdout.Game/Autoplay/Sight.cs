@@ -19,6 +19,9 @@ public sealed class Sight
 
     public Vector2 ScreenSize { get; internal set; }
 
+    /// <summary>The joystick's ring shows under the finger (it does not while the joystick is switched off).</summary>
+    public bool JoystickShown { get; internal set; }
+
     public List<SeenObject> Objects { get; } = new(256);
 
     public List<SeenButton> Buttons { get; } = new(16);
@@ -64,6 +67,7 @@ public sealed class Sight
         Leader = null;
         Members = 0;
         Camera = null;
+        JoystickShown = false;
         Objects.Clear();
         Buttons.Clear();
     }

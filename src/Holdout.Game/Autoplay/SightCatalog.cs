@@ -26,7 +26,8 @@ public static class SightCatalog
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
-        new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform),
+        // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
+        new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
     ];
 
     /// <summary>The camp: open sites (their labels show the price), upgrade zones, the raid zone and walking survivors.</summary>

@@ -30,6 +30,17 @@ public class MindTests
     }
 
     [Fact]
+    public void WithNothingInSightItWalksOnToSquaresOfTheMapItHasNotCrossed()
+    {
+        var start = game.Leader.Transform.Position;
+
+        game.Play(8f);
+
+        Assert.Contains(game.Squad.Test.Log.Messages(), line => line.Contains("autoplay: goal explore toward", StringComparison.Ordinal));
+        Assert.True(Sight.GroundDistance(start, game.Leader.Transform.Position) > game.Settings.exploreSquare * 0.5f);
+    }
+
+    [Fact]
     public void WithAHordeCloseItRunsAwayFromItsCentre()
     {
         Spot(new Vector3(0f, 0f, 15f));
@@ -101,7 +112,7 @@ public class MindTests
         // Clicked once, at its centre in window pixels (y down), and the screen it closed is not clicked again.
         Assert.Equal([main], clicks);
         Assert.Contains(game.Squad.Test.Log.Messages(), line => line.Contains($"autoplay: goal click \"{main}\" at (790, 460)", StringComparison.Ordinal));
-        Assert.Equal(GoalKind.Idle, game.Player.Goal.Kind);
+        Assert.NotEqual(GoalKind.Click, game.Player.Goal.Kind);
     }
 
     [Fact]
