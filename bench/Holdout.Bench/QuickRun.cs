@@ -1,6 +1,7 @@
 using System.Globalization;
 using Holdout.Bench.Autoplay;
 using Holdout.Bench.Camp;
+using Holdout.Bench.Drawing;
 using Holdout.Bench.Economy;
 using Holdout.Bench.Engine;
 using Holdout.Bench.Navigation;
@@ -33,6 +34,8 @@ public static class QuickRun
         ("squad37", Squad37Bench.Quick),
         ("quadtree", QuadTreeBench.Quick),
         ("zombies300", ZombieFollowBench.Quick),
+        ("zombies_crowd", ZombieCrowdBench.Quick),
+        ("draw_crowd", CrowdDrawBench.Quick),
         ("raid_horde", RaidHordeBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
         ("autoplay", AutoplayThinkBench.Quick),

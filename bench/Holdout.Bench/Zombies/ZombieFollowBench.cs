@@ -11,17 +11,21 @@ using Holdout.Game.Zombies.Units;
 namespace Holdout.Bench.Zombies;
 
 /// <summary>
-/// Three hundred zombies scattered over the first raid level and sent at the squad, every other one breaking through
+/// A crowd of zombies scattered over the first raid level and sent at the squad, every other one breaking through
 /// to it and the rest only following it, while the squad walks a slow circle shooting them: the per-frame logic cost
 /// of a crowd on the move, biting, dying and dropping its loot.
 /// </summary>
 [MemoryDiagnoser]
 public class ZombieFollowBench
 {
-    private const int Zombies = 300;
     private const float HalfSize = 38f;
 
     private FirstRaidWalk walk = null!;
+
+    [Params(300)]
+    public int Zombies { get; set; } = 300;
+
+    public FirstRaidWalk Walk => walk;
 
     public static void Quick(Action<string, double> report)
     {

@@ -3,72 +3,20 @@ using Holdout.Engine.Scene;
 
 namespace Holdout.Desktop.Drawing;
 
-/// <summary>The drawable components of the active scene, gathered once per frame into reused lists.</summary>
+/// <summary>The drawable components of the active scene, as the world lists them.</summary>
 internal sealed class SceneContents
 {
-    public List<ShapeRenderer> Shapes { get; } = [];
+    private Drawables drawables = new();
 
-    public List<ShadowDisc> Shadows { get; } = [];
+    public IReadOnlyList<ShapeRenderer> Shapes => drawables.Shapes;
 
-    public List<LineRenderer> Lines { get; } = [];
+    public IReadOnlyList<ShadowDisc> Shadows => drawables.Shadows;
 
-    public List<ParticleEffect> Effects { get; } = [];
+    public IReadOnlyList<LineRenderer> Lines => drawables.Lines;
 
-    public List<WorldText> Texts { get; } = [];
+    public IReadOnlyList<ParticleEffect> Effects => drawables.Effects;
 
-    /// <summary>Every scene object visited (for the debug overlay).</summary>
-    public int ObjectCount { get; private set; }
+    public IReadOnlyList<WorldText> Texts => drawables.Texts;
 
-    public void Gather(EngineWorld world)
-    {
-        Shapes.Clear();
-        Shadows.Clear();
-        Lines.Clear();
-        Effects.Clear();
-        Texts.Clear();
-        ObjectCount = 0;
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            Visit(roots[i].Transform);
-        }
-    }
-
-    private void Visit(Transform transform)
-    {
-        var sceneObject = transform.SceneObject;
-        if (!sceneObject.ActiveInHierarchy || sceneObject.IsDestroyed)
-        {
-            return;
-        }
-
-        ObjectCount++;
-        var components = sceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case ShapeRenderer { Enabled: true } shape:
-                    Shapes.Add(shape);
-                    break;
-                case ShadowDisc { Enabled: true } shadow:
-                    Shadows.Add(shadow);
-                    break;
-                case LineRenderer { Enabled: true } line:
-                    Lines.Add(line);
-                    break;
-                case ParticleEffect { Enabled: true } effect:
-                    Effects.Add(effect);
-                    break;
-                case WorldText { Enabled: true } text:
-                    Texts.Add(text);
-                    break;
-            }
-        }
-
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            Visit(transform.GetChild(i));
-        }
-    }
+    public void Gather(EngineWorld world) => drawables = world.Drawables;
 }

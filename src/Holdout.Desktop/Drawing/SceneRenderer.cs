@@ -6,17 +6,16 @@ using static Raylib_cs.Raylib;
 namespace Holdout.Desktop.Drawing;
 
 /// <summary>
-/// The 3D pass through the active camera: opaque shapes, soft shadow discs, lines, then particles as
-/// camera-facing soft dots; world-anchored texts go on top afterwards, in screen space.
+/// The 3D pass through the active camera: opaque shapes, soft shadow discs, see-through shapes, lines, then
+/// particles as camera-facing soft dots; world-anchored texts go on top afterwards, in screen space. Shapes and
+/// shadows go out in a few instanced calls from the frame's <see cref="DrawList"/>.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int ShadowSegments = 28;
-
-    private readonly LitShapes shapes = new();
+    private readonly InstancedShapes shapes = new();
+    private readonly DrawList list = new();
     private readonly Texture2D dot;
     private readonly TextDrawer text;
-    private readonly List<ShapeRenderer> translucent = [];
 
     public SceneRenderer(TextDrawer text)
     {
@@ -27,34 +26,20 @@ internal sealed class SceneRenderer : IDisposable
         SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
+    /// <summary>Counts and draw calls of the last frame (for the debug overlay).</summary>
+    public DrawList List => list;
+
     public void Draw(SceneContents contents, Camera camera, Camera3D view, Action? drawExtra)
     {
+        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        list.Build(contents, camera, screen);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(view);
-        translucent.Clear();
-        foreach (var shape in contents.Shapes)
-        {
-            if (shape.Color.A < 0.999f)
-            {
-                translucent.Add(shape);
-            }
-            else
-            {
-                shapes.Draw(shape);
-            }
-        }
+        shapes.DrawOpaque(list);
 
         Rlgl.DisableDepthMask();
-        foreach (var shadow in contents.Shadows)
-        {
-            DrawShadow(shadow);
-        }
-
-        foreach (var shape in translucent)
-        {
-            shapes.Draw(shape);
-        }
-
+        shapes.DrawShadows(list);
+        shapes.DrawTranslucent(list);
         foreach (var line in contents.Lines)
         {
             DrawLine(line, view.Position);
@@ -69,11 +54,12 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        // The lines and particles wait in Raylib's batch: send them while the depth buffer is still read-only.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         drawExtra?.Invoke();
         EndMode3D();
 
-        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
         foreach (var label in contents.Texts)
         {
             var point = camera.WorldToScreenPoint(label.Transform.Position + label.Offset, screen);
@@ -107,28 +93,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         shapes.Dispose();
         UnloadTexture(dot);
-    }
-
-    /// <summary>A disc darkest at the centre and clear at the rim, just above the ground.</summary>
-    private static void DrawShadow(ShadowDisc shadow)
-    {
-        var centre = shadow.Transform.Position;
-        centre.Y = shadow.GroundHeight + 0.02f;
-        var c = WorldSpace.ToRaylib(centre);
-        var alpha = (byte)Math.Clamp((int)(shadow.Opacity * 255f), 0, 255);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        for (var i = 0; i < ShadowSegments; i++)
-        {
-            var a0 = i * MathF.Tau / ShadowSegments;
-            var a1 = (i + 1) * MathF.Tau / ShadowSegments;
-            Rlgl.Color4ub(0, 0, 0, alpha);
-            Rlgl.Vertex3f(c.X, c.Y, c.Z);
-            Rlgl.Color4ub(0, 0, 0, 0);
-            Rlgl.Vertex3f(c.X + (MathF.Cos(a1) * shadow.Radius), c.Y, c.Z + (MathF.Sin(a1) * shadow.Radius));
-            Rlgl.Vertex3f(c.X + (MathF.Cos(a0) * shadow.Radius), c.Y, c.Z + (MathF.Sin(a0) * shadow.Radius));
-        }
-
-        Rlgl.End();
     }
 
     /// <summary>Each segment as a flat ribbon turned toward the viewer, both faces drawn; a dashed line only where its dashes fall.</summary>

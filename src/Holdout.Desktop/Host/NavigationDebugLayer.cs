@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Holdout.Desktop.Host;
 
-/// <summary>The baked walkable cells as a translucent carpet, links as bright lines, agents' paths as lines.</summary>
+/// <summary>The baked walkable cells in view as a translucent carpet, links as bright lines, the paths of agents in view as lines.</summary>
 internal sealed class NavigationDebugLayer : IDebugLayer
 {
     private static readonly Raylib_cs.Color cell = new(60, 200, 255, 60);
@@ -16,6 +16,7 @@ internal sealed class NavigationDebugLayer : IDebugLayer
     {
         var navigation = world.Navigation;
         var grid = navigation.Grid;
+        var view = DebugView.Of(world);
         if (grid != null)
         {
             var size = new Vector2(grid.CellSize * 0.9f, grid.CellSize * 0.9f);
@@ -23,7 +24,7 @@ internal sealed class NavigationDebugLayer : IDebugLayer
             {
                 for (var x = 0; x < grid.Width; x++)
                 {
-                    if (grid.IsWalkable(x, z))
+                    if (grid.IsWalkable(x, z) && DebugView.Shows(view, grid.CellCenter(x, z), grid.CellSize))
                     {
                         DrawPlane(WorldSpace.ToRaylib(grid.CellCenter(x, z) + new Vector3(0f, 0.03f, 0f)), size, cell);
                     }
@@ -38,6 +39,11 @@ internal sealed class NavigationDebugLayer : IDebugLayer
 
         foreach (var agent in navigation.Agents)
         {
+            if (!DebugView.Shows(view, agent.Transform.Position, 1f))
+            {
+                continue;
+            }
+
             var corners = agent.Path.Corners;
             for (var i = 1; i < corners.Count; i++)
             {

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Holdout.Desktop.Host;
 
-/// <summary>Colliders as wire shapes: solids green, triggers yellow, those on bodies blue.</summary>
+/// <summary>Colliders in view as wire shapes: solids green, triggers yellow, those on bodies blue.</summary>
 internal sealed class PhysicsDebugLayer : IDebugLayer
 {
     private static readonly Raylib_cs.Color solid = new(90, 230, 120, 255);
@@ -15,9 +15,11 @@ internal sealed class PhysicsDebugLayer : IDebugLayer
 
     public void Draw3D(EngineWorld world)
     {
+        var view = DebugView.Of(world);
         foreach (var collider in world.Physics.Colliders)
         {
-            if (!collider.IsActiveAndEnabled)
+            var bounds = collider.WorldBounds;
+            if (!collider.IsActiveAndEnabled || !DebugView.Shows(view, (bounds.Min + bounds.Max) * 0.5f, Vector3.Distance(bounds.Min, bounds.Max) * 0.5f))
             {
                 continue;
             }

@@ -57,7 +57,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         var timings = new FrameTimings();
         var pause = new PauseOverlay(text);
         var debug = new DebugOverlay(text) { Visible = developer };
-        debug.Add(new StatsDebugLayer(timings, contents, ui));
+        debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
         debug.Add(new NavigationDebugLayer());
         var frame = 0;
@@ -106,14 +106,16 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             timings.BeginSection();
             if (last && screenshot != null)
             {
-                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, hostInput, timings));
+                DrawToFile(screenshot, () => DrawFrame(scene, contents, ui, debug, pause, hostInput));
             }
             else
             {
                 BeginDrawing();
-                DrawFrame(scene, contents, ui, debug, pause, hostInput, timings);
+                DrawFrame(scene, contents, ui, debug, pause, hostInput);
                 EndDrawing();
             }
+
+            timings.EndDraw();
 
             if (last)
             {
@@ -124,8 +126,8 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         }
     }
 
-    /// <summary>Draws everything; the draw time stops before Raylib waits for the next frame.</summary>
-    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, InputState hostInput, FrameTimings timings)
+    /// <summary>Draws everything; the draw time runs on to the end of the buffer swap, before the pacer's wait.</summary>
+    private void DrawFrame(SceneRenderer scene, SceneContents contents, UIRenderer ui, DebugOverlay debug, PauseOverlay pause, InputState hostInput)
     {
         var camera = Camera.FindActive(world);
         ClearBackground(camera != null ? WorldSpace.ToRaylib(camera.Background) : new Raylib_cs.Color(24, 28, 34, 255));
@@ -138,7 +140,6 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         ui.Draw(world);
         debug.Draw2D(world);
         pause.Draw(world.Clock, hostInput);
-        timings.EndDraw();
     }
 
     /// <summary>Draws one frame into a texture, shows it, and writes it as a PNG.</summary>

@@ -10,7 +10,10 @@ namespace Holdout.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, (AnimationParameterKind Kind, float Value)> parameters = new(StringComparer.Ordinal);
+    // A short list looked up by reference first: callers pass the same constant names every frame, and a crowd
+    // of thousands sets a parameter each frame, where hashing the name each time shows.
+    private readonly List<string> names = [];
+    private readonly List<(AnimationParameterKind Kind, float Value)> parameters = [];
     // Keyed without building strings: a missing name may be asked for every frame.
     private readonly HashSet<(string What, string Name)> reported = [];
     private readonly HashSet<int> reportedLayers = [];
@@ -24,6 +27,7 @@ public sealed class Animator : Behaviour
         set
         {
             graph = value;
+            names.Clear();
             parameters.Clear();
             reported.Clear();
             reportedLayers.Clear();
@@ -40,7 +44,16 @@ public sealed class Animator : Behaviour
 
             foreach (var parameter in value.Parameters)
             {
-                parameters[parameter.Name] = (parameter.Kind, parameter.DefaultValue);
+                var index = IndexOf(parameter.Name);
+                if (index >= 0)
+                {
+                    parameters[index] = (parameter.Kind, parameter.DefaultValue);
+                }
+                else
+                {
+                    names.Add(parameter.Name);
+                    parameters.Add((parameter.Kind, parameter.DefaultValue));
+                }
             }
 
             for (var i = value.States.Count - 1; i >= 0; i--)
@@ -75,7 +88,7 @@ public sealed class Animator : Behaviour
     /// <summary>True while the trigger is set and not yet used up.</summary>
     public bool IsTriggerSet(string name) => Get(name) != 0f;
 
-    public bool HasParameter(string name) => parameters.ContainsKey(name);
+    public bool HasParameter(string name) => IndexOf(name) >= 0;
 
     public void SetLayerWeight(int layer, float weight)
     {
@@ -158,10 +171,10 @@ public sealed class Animator : Behaviour
             var conditions = transition.Conditions;
             for (var c = 0; c < conditions.Count; c++)
             {
-                var name = conditions[c].Parameter;
-                if (parameters.TryGetValue(name, out var p) && p.Kind == AnimationParameterKind.Trigger)
+                var used = IndexOf(conditions[c].Parameter);
+                if (used >= 0 && parameters[used].Kind == AnimationParameterKind.Trigger)
                 {
-                    parameters[name] = (p.Kind, 0f);
+                    parameters[used] = (AnimationParameterKind.Trigger, 0f);
                 }
             }
 
@@ -198,13 +211,15 @@ public sealed class Animator : Behaviour
 
     private void Set(string name, AnimationParameterKind kind, float value)
     {
-        if (parameters.TryGetValue(name, out var existing))
+        var index = IndexOf(name);
+        if (index >= 0)
         {
-            parameters[name] = (existing.Kind, value);
+            parameters[index] = (parameters[index].Kind, value);
         }
         else if (graph == null)
         {
-            parameters[name] = (kind, value);
+            names.Add(name);
+            parameters.Add((kind, value));
         }
         else
         {
@@ -214,9 +229,10 @@ public sealed class Animator : Behaviour
 
     private float Get(string name)
     {
-        if (parameters.TryGetValue(name, out var p))
+        var index = IndexOf(name);
+        if (index >= 0)
         {
-            return p.Value;
+            return parameters[index].Value;
         }
 
         if (graph != null)
@@ -225,6 +241,27 @@ public sealed class Animator : Behaviour
         }
 
         return 0f;
+    }
+
+    private int IndexOf(string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (ReferenceEquals(names[i], name))
+            {
+                return i;
+            }
+        }
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private bool IsLayer(int layer)

@@ -17,6 +17,7 @@ public abstract class Collider : Behaviour
     internal long order;
     internal ColliderShape shape;
     internal PhysicsBody? body;
+    internal int listedLayer;
     private TransformWatch watch;
 
     /// <summary>Reports overlaps instead of blocking.</summary>

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     private readonly TriggerPairs triggerPairs = new();
     private readonly BodyMotion bodyMotion;
     private readonly SpatialHash hash;
+    private readonly int[] layerCounts = new int[32];
     private Collider?[] slots = new Collider?[64];
     private int[] stamps = new int[64];
     private int slotCount;
@@ -36,6 +37,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     private int syncedFrame = -1;
     private int syncedStep = -1;
     private Bounds extent;
+    private int presentLayers;
 
     public PhysicsWorld(EngineWorld world, float cellSize = 4f)
     {
@@ -62,7 +64,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
             hash.Reset(value);
             foreach (var collider in colliders)
             {
-                hash.Place(collider.slot, collider.shape.Bounds);
+                hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
             }
         }
     }
@@ -82,10 +84,15 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     /// </summary>
     public int OverlapSphere(Vector3 center, float radius, Collider?[] results, int layerMask = LayerMask.Everything, bool includeTriggers = true)
     {
+        if ((layerMask & presentLayers) == 0)
+        {
+            return 0;
+        }
+
         EnsureSynced();
         var sphere = ColliderShape.Sphere(center, radius);
         found.Clear();
-        CollectCandidates(sphere.Bounds);
+        CollectCandidates(sphere.Bounds, layerMask);
         for (var i = 0; i < candidates.Count; i++)
         {
             var collider = slots[candidates[i]]!;
@@ -120,6 +127,11 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
             return false;
         }
 
+        if ((layerMask & presentLayers) == 0)
+        {
+            return false;
+        }
+
         EnsureSynced();
         return CastRay(origin, direction / length, maxDistance, layerMask, includeTriggers, out hit);
     }
@@ -138,7 +150,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         {
             if (collider.RefreshShape())
             {
-                hash.Place(collider.slot, collider.shape.Bounds);
+                hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
             }
 
             extent = hasAny ? Union(extent, collider.shape.Bounds) : collider.shape.Bounds;
@@ -190,7 +202,9 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         collider.slot = slot;
         collider.order = nextOrder++;
         collider.RefreshShape();
-        hash.Place(slot, collider.shape.Bounds);
+        collider.listedLayer = collider.SceneObject.Layer;
+        CountLayer(collider.listedLayer, 1);
+        hash.Place(slot, collider.shape.Bounds, collider.listedLayer);
         extent = colliders.Count == 0 ? collider.shape.Bounds : Union(extent, collider.shape.Bounds);
         colliders.Add(collider);
         Attach(collider, FindBody(collider.Transform));
@@ -204,6 +218,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         }
 
         hash.Remove(collider.slot);
+        CountLayer(collider.listedLayer, -1);
         colliders.Remove(collider);
         Attach(collider, null);
 
@@ -225,23 +240,44 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         ReattachColliders(body);
     }
 
-    /// <summary>Appends the ids of colliders whose cells meet <paramref name="bounds"/>, each once, to <see cref="candidates"/>.</summary>
-    internal List<int> CollectCandidates(in Bounds bounds)
+    /// <summary>
+    /// Appends the ids of colliders whose cells meet <paramref name="bounds"/>, each once, to <see cref="candidates"/>:
+    /// those on the layers of <paramref name="layerMask"/>, and any oversized ones.
+    /// </summary>
+    internal List<int> CollectCandidates(in Bounds bounds, int layerMask = LayerMask.Everything)
     {
         candidates.Clear();
         NextStamp();
         AddUnseen(hash.Oversized);
         int minX = hash.CellOf(bounds.Min.X), maxX = hash.CellOf(bounds.Max.X);
         int minZ = hash.CellOf(bounds.Min.Z), maxZ = hash.CellOf(bounds.Max.Z);
-        for (var z = minZ; z <= maxZ; z++)
+        for (var layers = (uint)(layerMask & presentLayers); layers != 0; layers &= layers - 1)
         {
-            for (var x = minX; x <= maxX; x++)
+            var layer = BitOperations.TrailingZeroCount(layers);
+            for (var z = minZ; z <= maxZ; z++)
             {
-                hash.Collect(x, z, stamps, stamp, candidates);
+                for (var x = minX; x <= maxX; x++)
+                {
+                    hash.Collect(x, z, layer, stamps, stamp, candidates);
+                }
             }
         }
 
         return candidates;
+    }
+
+    /// <summary>The object of <paramref name="collider"/> moved to another layer: list it there.</summary>
+    internal void LayerChanged(Collider collider)
+    {
+        if (collider.slot < 0 || collider.listedLayer == collider.SceneObject.Layer)
+        {
+            return;
+        }
+
+        CountLayer(collider.listedLayer, -1);
+        collider.listedLayer = collider.SceneObject.Layer;
+        CountLayer(collider.listedLayer, 1);
+        hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
     }
 
     internal Collider ColliderAt(int slot) => slots[slot]!;
@@ -251,9 +287,15 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     {
         if (collider.RefreshShape())
         {
-            hash.Place(collider.slot, collider.shape.Bounds);
+            hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
             extent = Union(extent, collider.shape.Bounds);
         }
+    }
+
+    private void CountLayer(int layer, int change)
+    {
+        layerCounts[layer] += change;
+        presentLayers = layerCounts[layer] > 0 ? presentLayers | (1 << layer) : presentLayers & ~(1 << layer);
     }
 
     private static bool Accepts(Collider collider, int layerMask, bool includeTriggers) =>
@@ -314,10 +356,15 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         var nextZ = stepZ == 0 ? float.PositiveInfinity : entry + ((((z + (stepZ > 0 ? 1 : 0)) * cell) - start.Z) / direction.Z);
         var deltaX = stepX == 0 ? float.PositiveInfinity : cell / MathF.Abs(direction.X);
         var deltaZ = stepZ == 0 ? float.PositiveInfinity : cell / MathF.Abs(direction.Z);
+        var layers = (uint)(layerMask & presentLayers);
         while (true)
         {
             candidates.Clear();
-            hash.Collect(x, z, stamps, stamp, candidates);
+            for (var rest = layers; rest != 0; rest &= rest - 1)
+            {
+                hash.Collect(x, z, BitOperations.TrailingZeroCount(rest), stamps, stamp, candidates);
+            }
+
             TestCandidates(origin, direction, layerMask, includeTriggers, ref best, ref bestCollider, ref bestNormal);
             var next = MathF.Min(nextX, nextZ);
             if (next > maxDistance || next >= best)
@@ -393,40 +440,40 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         return entry <= exit;
     }
 
+    /// <summary>
+    /// Every pair has a trigger in it, so the search starts from triggers only, never from the crowd of bodies
+    /// around them; a pair of two triggers is taken from the one in the lower slot.
+    /// </summary>
     private void FindTriggerPairs()
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = colliders[i];
-            if (!TakesPart(collider))
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger)
             {
                 continue;
             }
 
-            var near = CollectCandidates(collider.shape.Bounds);
+            var near = CollectCandidates(trigger.shape.Bounds);
             for (var c = 0; c < near.Count; c++)
             {
                 var other = slots[near[c]]!;
-                if (other == collider
-                    || other.SceneObject == collider.SceneObject
-                    || (collider.body != null && other.body == collider.body)
-                    || (!collider.IsTrigger && !other.IsTrigger)
-                    || (collider.body == null && other.body == null)
-                    || (TakesPart(other) && other.slot < collider.slot))
+                if (other == trigger
+                    || other.SceneObject == trigger.SceneObject
+                    || (trigger.body != null && other.body == trigger.body)
+                    || (trigger.body == null && other.body == null)
+                    || (other.IsTrigger && other.slot < trigger.slot))
                 {
                     continue;
                 }
 
-                if (ShapeMath.Overlaps(collider.shape, other.shape))
+                if (ShapeMath.Overlaps(trigger.shape, other.shape))
                 {
-                    triggerPairs.Add(collider.slot, other.slot);
+                    triggerPairs.Add(trigger.slot, other.slot);
                 }
             }
         }
     }
-
-    /// <summary>A collider that can start a trigger pair itself: a trigger, or one moving with a body.</summary>
-    private static bool TakesPart(Collider collider) => collider.IsTrigger || collider.body != null;
 
     private void ReattachColliders(PhysicsBody body)
     {

@@ -7,6 +7,7 @@ namespace Holdout.Engine.Physics;
 internal struct TransformWatch
 {
     private Matrix4x4 seen;
+    private int seenVersion;
     private bool upToDate;
 
     /// <summary>The next look reports a change whatever the transform does.</summary>
@@ -15,7 +16,15 @@ internal struct TransformWatch
     /// <summary>True, with the current local-to-world matrix, when something changed since the last look.</summary>
     public bool Changed(Transform transform, out Matrix4x4 matrix)
     {
+        // Reading the matrix leaves the transform clean, so any later move bumps its version.
+        if (upToDate && transform.Version == seenVersion)
+        {
+            matrix = seen;
+            return false;
+        }
+
         matrix = transform.LocalToWorldMatrix;
+        seenVersion = transform.Version;
         if (upToDate && matrix == seen)
         {
             return false;

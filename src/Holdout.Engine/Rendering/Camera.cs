@@ -37,6 +37,10 @@ public sealed class Camera : Behaviour
         return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (ndcY + 1f) * 0.5f * screenSize.Y, local.Z);
     }
 
+    /// <summary>What the camera sees on a screen of <paramref name="screenSize"/> pixels.</summary>
+    public ViewFrustum Frustum(Vector2 screenSize) =>
+        new(Transform.Position, Transform.Rotation, FieldOfView, screenSize.X / MathF.Max(1f, screenSize.Y), Near, Far);
+
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, new Vector2(World.Screen.Width, World.Screen.Height));
 
     /// <summary>The ray from the near plane through a screen point (pixels from the bottom-left).</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Holdout.Engine.Rendering;
 
 /// <summary>A polyline of points in world space (or the object's local space), drawn as a flat ribbon.</summary>
-public sealed class LineRenderer : Scene.Behaviour
+public sealed class LineRenderer : Drawable
 {
     private readonly List<Vector3> points = [];
 

@@ -9,7 +9,7 @@ namespace Holdout.Engine.Rendering;
 /// within <see cref="Spread"/> degrees, falls with <see cref="Gravity"/>, and fades from the start to the end
 /// colour and size. When emission is over and the last particle is gone, <see cref="OnStopped"/> is raised.
 /// </summary>
-public sealed class ParticleEffect : Scene.Behaviour
+public sealed class ParticleEffect : Drawable
 {
     private Particle[] particles = [];
     private int count;
@@ -96,6 +96,7 @@ public sealed class ParticleEffect : Scene.Behaviour
 
     protected internal override void OnActivate()
     {
+        base.OnActivate();
         if (PlayOnActivate)
         {
             Play();

@@ -1,7 +1,7 @@
 namespace Holdout.Engine.Rendering;
 
 /// <summary>A soft dark disc on the ground under its object (characters), so they read as standing on it.</summary>
-public sealed class ShadowDisc : Scene.Behaviour
+public sealed class ShadowDisc : Drawable
 {
     public float Radius { get; set; } = 0.5f;
 

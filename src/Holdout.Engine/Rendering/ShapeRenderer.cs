@@ -7,12 +7,15 @@ namespace Holdout.Engine.Rendering;
 /// the transform's scale (a plane lies flat in x and z), moved by <see cref="Offset"/> in local space.
 /// Named material colours are kept per renderer; the host draws with <see cref="ColorProperty"/>.
 /// </summary>
-public sealed class ShapeRenderer : Scene.Behaviour
+public sealed class ShapeRenderer : Drawable
 {
     /// <summary>The colour property drawn unless another is chosen.</summary>
     public const string MainColor = "_MainColor";
 
     private readonly List<(string Name, Color Value)> colors = [(MainColor, Color.White)];
+    private string colorProperty = MainColor;
+    // The drawn colour kept at hand: the host reads it for every shape every frame.
+    private Color drawn = Color.White;
 
     public ShapeKind Kind { get; set; } = ShapeKind.Box;
 
@@ -21,13 +24,21 @@ public sealed class ShapeRenderer : Scene.Behaviour
     public Vector3 Offset { get; set; }
 
     /// <summary>Which named colour the host draws the shape with.</summary>
-    public string ColorProperty { get; set; } = MainColor;
+    public string ColorProperty
+    {
+        get => colorProperty;
+        set
+        {
+            colorProperty = value;
+            drawn = GetColor(value);
+        }
+    }
 
     /// <summary>The drawn colour (the value of <see cref="ColorProperty"/>).</summary>
     public Color Color
     {
-        get => GetColor(ColorProperty);
-        set => SetColor(ColorProperty, value);
+        get => drawn;
+        set => SetColor(colorProperty, value);
     }
 
     /// <summary>The named colour, or white when it was never set.</summary>
@@ -46,6 +57,11 @@ public sealed class ShapeRenderer : Scene.Behaviour
 
     public void SetColor(string property, Color value)
     {
+        if (property == colorProperty)
+        {
+            drawn = value;
+        }
+
         for (var i = 0; i < colors.Count; i++)
         {
             if (colors[i].Name == property)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Holdout.Engine.Rendering;
 
 /// <summary>A text label anchored to a world point (its object's position plus <see cref="Offset"/>), drawn over the 3D pass.</summary>
-public sealed class WorldText : Scene.Behaviour
+public sealed class WorldText : Drawable
 {
     public string Text { get; set; } = string.Empty;
 

@@ -90,6 +90,9 @@ public sealed class EngineWorld
     /// <summary>The level's baked walkable grid, links, obstacles and agents.</summary>
     public NavigationWorld Navigation { get; }
 
+    /// <summary>The live shapes, shadows, lines, particle effects and world texts, for the host to draw.</summary>
+    public Rendering.Drawables Drawables { get; } = new();
+
     /// <summary>Tweens and sequences, stepped each frame after routines; all stop when a scene is left.</summary>
     public TweenSystem Tweens { get; }
 
@@ -191,6 +194,9 @@ public sealed class EngineWorld
     }
 
     internal int RootIndexOf(SceneObject sceneObject) => objects.RootIndexOf(sceneObject);
+
+    /// <summary>Active, enabled canvases (few), so the UI's order is found without walking every object.</summary>
+    internal List<UI.Canvas> LiveCanvases { get; } = [];
 
     internal void AddRoot(SceneObject sceneObject) => objects.AddRoot(sceneObject);
 

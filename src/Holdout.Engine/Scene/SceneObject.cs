@@ -45,7 +45,19 @@ public sealed class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are 0 to 31.");
             }
 
+            if (value == layer)
+            {
+                return;
+            }
+
             layer = value;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Physics.Collider collider)
+                {
+                    World.Physics.LayerChanged(collider);
+                }
+            }
         }
     }
 

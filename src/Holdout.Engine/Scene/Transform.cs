@@ -24,6 +24,9 @@ public sealed class Transform
 
     public SceneObject SceneObject { get; }
 
+    /// <summary>Counts the times the world matrix went stale (moved, or a parent moved), so watchers skip unmoved ones cheaply.</summary>
+    internal int Version { get; private set; }
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
@@ -274,6 +277,7 @@ public sealed class Transform
         }
 
         dirty = true;
+        Version++;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -56,11 +56,16 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnActivate()
     {
+        World.LiveCanvases.Add(this);
         EnsurePointerRouter();
         World.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    protected internal override void OnDeactivate() => World.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected internal override void OnDeactivate()
+    {
+        World.LiveCanvases.Remove(this);
+        World.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
 
     private void OnSceneLoaded(string scene) => EnsurePointerRouter();
 

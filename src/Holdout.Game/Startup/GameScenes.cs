@@ -42,6 +42,7 @@ public static class GameScenes
         RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
+        scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }

@@ -116,25 +116,50 @@ public class QueryTests
         var world = new TestWorld().World;
         world.Physics.CellSize = 1f;
         var random = world.Random;
+        var all = new List<Collider>();
         for (var i = 0; i < 300; i++)
         {
             var position = new Vector3(random.Range(-30f, 30f), random.Range(-2f, 2f), random.Range(-30f, 30f));
             var layer = random.Range(0, 3);
-            _ = (i % 3) switch
+            all.Add((i % 3) switch
             {
-                0 => (Collider)world.Sphere(position, random.Range(0.2f, 2f), layer),
+                0 => world.Sphere(position, random.Range(0.2f, 2f), layer),
                 1 => world.Box(position, new Vector3(random.Range(0.5f, 12f), 2f, random.Range(0.5f, 3f)), random.Range(0f, 360f), layer),
                 _ => world.Capsule(position, random.Range(0.2f, 1f), random.Range(1f, 4f), layer),
-            };
+            });
         }
 
+        AssertQueriesMatchScan(world);
+
+        // A crowd wanders through crowded cells, some change layer, some switch off: the hash must follow.
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var collider in all)
+            {
+                var moved = collider.Transform.Position + new Vector3(random.Range(-3f, 3f), 0f, random.Range(-3f, 3f));
+                collider.Transform.Position = Vector3.Clamp(moved, new Vector3(-8f, -2f, -8f), new Vector3(8f, 2f, 8f));
+                if (random.Range(0, 5) == 0)
+                {
+                    collider.SceneObject.Layer = random.Range(0, 4);
+                }
+
+                collider.Enabled = random.Range(0, 6) != 0;
+            }
+
+            AssertQueriesMatchScan(world);
+        }
+    }
+
+    private static void AssertQueriesMatchScan(Holdout.Engine.Scene.EngineWorld world)
+    {
+        var random = world.Random;
         var buffer = new Collider?[300];
         var expected = new List<Collider>();
         for (var q = 0; q < 100; q++)
         {
-            var center = new Vector3(random.Range(-30f, 30f), 0f, random.Range(-30f, 30f));
+            var center = new Vector3(random.Range(-15f, 15f), 0f, random.Range(-15f, 15f));
             var radius = random.Range(0.5f, 6f);
-            var mask = q % 2 == 0 ? LayerMask.Everything : LayerMask.Of(1, 2);
+            var mask = (q % 3) switch { 0 => LayerMask.Everything, 1 => LayerMask.Of(1, 2), _ => LayerMask.Of(3) };
             expected.Clear();
             foreach (var collider in world.Physics.Colliders)
             {

@@ -66,6 +66,36 @@ public sealed class CameraProjectionTests
         Assert.Same(low, Holdout.Engine.Rendering.Camera.FindActive(test.World));
     }
 
+    [Fact]
+    public void The_frustum_holds_exactly_the_points_that_project_onto_the_screen()
+    {
+        var camera = Camera(new Vector3(3f, 12f, -8f), Rotations.Euler(50f, 20f, 0f));
+        camera.Far = 60f;
+        var frustum = camera.Frustum(Screen);
+        var random = new Holdout.Engine.Platform.GameRandom(5);
+        for (var i = 0; i < 2000; i++)
+        {
+            var point = new Vector3(random.Range(-60f, 60f), random.Range(-20f, 30f), random.Range(-60f, 60f));
+            var screen = camera.WorldToScreenPoint(point, Screen);
+            var onScreen = screen.Z > camera.Near && screen.Z < camera.Far && screen.X is >= 0f and <= 200f && screen.Y is >= 0f and <= 100f;
+
+            Assert.Equal(onScreen, frustum.Intersects(point, 0f));
+            Assert.Equal(screen.Z, frustum.DepthOf(point), 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(-22f, 0f, 10f, 0.5f, false)]  // just off the left edge
+    [InlineData(-22f, 0f, 10f, 1.5f, true)]   // but a sphere that large reaches in
+    [InlineData(0f, 0f, -1f, 0.5f, false)]    // behind
+    [InlineData(0f, 0f, -1f, 1.5f, true)]     // reaching past the near plane
+    public void A_sphere_counts_as_seen_when_any_of_it_is_inside(float x, float y, float z, float radius, bool seen)
+    {
+        var frustum = Camera(Vector3.Zero, Quaternion.Identity).Frustum(Screen);
+
+        Assert.Equal(seen, frustum.Intersects(new Vector3(x, y, z), radius));
+    }
+
     private static Camera Camera(Vector3 position, Quaternion rotation)
     {
         var test = new TestWorld();

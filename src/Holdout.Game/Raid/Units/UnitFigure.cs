@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
+using Holdout.Game.Services.Cameras;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Raid.Units;
@@ -10,7 +11,8 @@ namespace Holdout.Game.Raid.Units;
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
 /// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
 /// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
-/// every driver has set this frame's parameters.
+/// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
+/// frames, and distant ones every other frame, with the time gone by since.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -24,6 +26,10 @@ public sealed class UnitFigure : Behaviour
     private const float SwingDegrees = 18f;
     private const float CrouchDepth = 0.35f;
     private const float CrouchDegrees = 22f;
+    private const int UnseenFramesPerPose = 6;
+    private const int FarFramesPerPose = 2;
+    private const float FarDepth = 30f;
+    private const float FigureRadius = 1.2f;
 
     public Animator animator = null!;
 
@@ -35,11 +41,15 @@ public sealed class UnitFigure : Behaviour
     private bool walksBySpeed;
     private bool lunges;
     private bool dances;
+    private CameraController? rig;
+    private float unposedTime;
+    private int unposedFrames;
 
     public bool IsFallen => fallen >= 1f;
 
     protected override void OnStart()
     {
+        rig = CameraController.Instance;
         walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
         lunges = animator.HasParameter(ZombieAnimation.Attack);
         dances = animator.HasParameter(UnitAnimation.Dance);
@@ -47,7 +57,15 @@ public sealed class UnitFigure : Behaviour
 
     protected override void OnLateFrame()
     {
-        var dt = World.Clock.DeltaTime;
+        unposedTime += World.Clock.DeltaTime;
+        if (++unposedFrames < FramesPerPose())
+        {
+            return;
+        }
+
+        var dt = unposedTime;
+        unposedTime = 0f;
+        unposedFrames = 0;
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
         {
             Fall(dt);
@@ -80,6 +98,24 @@ public sealed class UnitFigure : Behaviour
         var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
+    }
+
+    /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
+    private int FramesPerPose()
+    {
+        if (rig == null || rig.IsDestroyed || !rig.Camera.IsActiveAndEnabled)
+        {
+            return 1;
+        }
+
+        var sight = rig.Sight;
+        var chest = Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (!sight.Intersects(chest, FigureRadius))
+        {
+            return UnseenFramesPerPose;
+        }
+
+        return sight.DepthOf(chest) > FarDepth ? FarFramesPerPose : 1;
     }
 
     private void Work(float dt, bool crouching)

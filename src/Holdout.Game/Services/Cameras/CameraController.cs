@@ -31,9 +31,27 @@ public sealed class CameraController : SingletonComponent<CameraController>
 
     public float defaultZ;
 
+    private ViewFrustum sight;
+    private int sightFrame = -1;
+
     public Action? OnReachingCallback { get; private set; }
 
     public Camera Camera => camera;
+
+    /// <summary>What the camera sees this frame, worked out once a frame for the many figures that ask.</summary>
+    public ViewFrustum Sight
+    {
+        get
+        {
+            if (sightFrame != World.Clock.FrameCount)
+            {
+                sightFrame = World.Clock.FrameCount;
+                sight = camera.Frustum(new Vector2(World.Screen.Width, World.Screen.Height));
+            }
+
+            return sight;
+        }
+    }
 
     /// <summary>Follows <paramref name="newTarget"/>; <paramref name="onReaching"/> runs the first time the rig arrives, never again.</summary>
     public void SetTarget(Transform newTarget, float newReachingTime, Action? onReaching)

@@ -5,7 +5,7 @@ using Holdout.Engine.Scene;
 
 namespace Holdout.Game.Services.Cameras;
 
-/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow.</summary>
+/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow, fading what hides it.</summary>
 public static class FollowCameraRig
 {
     public static CameraController Build(EngineWorld world, Vector3 start)
@@ -19,6 +19,8 @@ public static class FollowCameraRig
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -22f);
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
         cameraObject.AddComponent<AspectFitFieldOfView>();
-        return root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
+        var controller = root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
+        cameraObject.AddComponent(new SightLineFader { rig = controller });
+        return controller;
     }
 }

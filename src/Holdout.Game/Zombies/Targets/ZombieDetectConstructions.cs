@@ -5,8 +5,9 @@ using Holdout.Engine.Scene;
 namespace Holdout.Game.Zombies.Targets;
 
 /// <summary>
-/// Each physics step, looks at up to three colliders on <see cref="targetMask"/> around the zombie and keeps the
-/// nearest standing <see cref="ZombiesTarget"/> that still has room for another zombie.
+/// Looks at up to three colliders on <see cref="targetMask"/> around the zombie and reports the nearest standing
+/// <see cref="ZombiesTarget"/> that still has room for another zombie. It looks when asked, at most once a frame,
+/// so a crowd whose brains decide every few tenths of a second does not search every physics step.
 /// </summary>
 public sealed class ZombieDetectConstructions : Behaviour
 {
@@ -17,16 +18,29 @@ public sealed class ZombieDetectConstructions : Behaviour
     public int targetMask;
 
     private readonly Collider?[] targets = new Collider?[BufferSize];
-    private int count;
     private ZombiesTarget? target;
+    private int searchedFrame = -1;
 
-    public ZombiesTarget? Target => target;
+    /// <summary>What the last look found; while the finder is switched off it keeps its last answer.</summary>
+    public ZombiesTarget? Target
+    {
+        get
+        {
+            if (IsActiveAndEnabled && searchedFrame != World.Clock.FrameCount)
+            {
+                searchedFrame = World.Clock.FrameCount;
+                Search();
+            }
 
-    protected override void OnPhysicsStep()
+            return target;
+        }
+    }
+
+    private void Search()
     {
         target = null;
         var position = Transform.Position;
-        count = World.Physics.OverlapSphere(position, detectionRadius, targets, targetMask);
+        var count = World.Physics.OverlapSphere(position, detectionRadius, targets, targetMask);
         var best = float.PositiveInfinity;
         for (var i = 0; i < count; i++)
         {

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+
+namespace Holdout.Bench.Zombies;
+
+/// <summary>
+/// The zombie crowd at thousands: logic frame times with 2,000 and 5,000 zombies, 2,000 again after they have
+/// chased the squad for 40 seconds and clumped round it, how the median grows from 300 to 2,000, and the physics
+/// step alone at 2,000.
+/// </summary>
+public static class ZombieCrowdBench
+{
+    private const int ChaseFrames = 40 * 60;
+    private const int PhysicsSteps = 300;
+
+    public static void Quick(Action<string, double> report)
+    {
+        var small = Median(300, 600);
+        var crowd = Crowd(2000);
+        var times = Frames(crowd, 600);
+        var large = Percentile(times, 50);
+        report("zombies2000_logic_frame_us_p50", large);
+        report("zombies2000_logic_frame_us_p99", Percentile(times, 99));
+        report("zombies2000_alloc_bytes", Measure.AllocatedBytesPerRun(300, crowd.Frame));
+        report("zombies_growth_exponent_300_2000", Math.Log(large / small) / Math.Log(2000.0 / 300.0));
+        report("physics_step_2000_us", PhysicsStep(crowd));
+        for (var i = 0; i < ChaseFrames; i++)
+        {
+            crowd.Frame();
+        }
+
+        report("zombies2000_late_logic_frame_us_p99", Percentile(Frames(crowd, 600), 99));
+        var huge = Crowd(5000);
+        report("zombies5000_logic_frame_us_p99", Percentile(Frames(huge, 300), 99));
+    }
+
+    private static ZombieFollowBench Crowd(int zombies)
+    {
+        var bench = new ZombieFollowBench { Zombies = zombies };
+        bench.Setup();
+        Measure.WarmUp(bench.Frame, 2.0);
+        return bench;
+    }
+
+    private static double Median(int zombies, int frames) => Percentile(Frames(Crowd(zombies), frames), 50);
+
+    private static double[] Frames(ZombieFollowBench bench, int frames) => Measure.SampleMicroseconds(frames, bench.Frame);
+
+    private static double Percentile(double[] sorted, double p) => Measure.Percentile(sorted, p);
+
+    /// <summary>The mean time of one physics step taken between frames of the crowd.</summary>
+    private static double PhysicsStep(ZombieFollowBench bench)
+    {
+        var physics = bench.Walk.World.Physics;
+        var total = 0.0;
+        for (var i = 0; i < PhysicsSteps; i++)
+        {
+            bench.Frame();
+            var start = Stopwatch.GetTimestamp();
+            physics.Step(1f / 50f);
+            total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        return total / PhysicsSteps;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Holdout.Engine.Rendering;
+
+namespace Holdout.Desktop.Drawing;
+
+/// <summary>
+/// What a frame draws of the scene's shapes and shadows, sorted into one instance batch per mesh and pass, so the
+/// number of draw calls stays the same however many figures stand about. Shapes outside the camera's view are
+/// left out; small on screen, round shapes take coarse meshes, and shapes of a pixel or two are dropped.
+/// Needs no GPU: the bench counts its draw calls headless.
+/// </summary>
+internal sealed class DrawList
+{
+    /// <summary>Round shapes covering fewer pixels than this are drawn with the coarse meshes.</summary>
+    public const float FinePixels = 48f;
+
+    /// <summary>Shapes whose largest side covers fewer pixels than this are not drawn.</summary>
+    public const float SmallestPixels = 2f;
+
+    private static readonly Matrix4x4 CylinderBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+
+    private readonly InstanceBatch[] opaque = NewBatches();
+    private readonly InstanceBatch[] translucent = NewBatches();
+    private ViewFrustum frustum;
+    private float pixelsPerUnitAtDepthOne;
+
+    /// <summary>Soft discs on the ground, as unit planes scaled to their diameter, tinted black at their opacity.</summary>
+    public InstanceBatch Shadows { get; } = new();
+
+    public int Culled { get; private set; }
+
+    /// <summary>Draw calls for the shapes and shadows, plus one each for lines and particles when there are any.</summary>
+    public int DrawCalls { get; private set; }
+
+    public InstanceBatch Opaque(MeshKind mesh) => opaque[(int)mesh];
+
+    public InstanceBatch Translucent(MeshKind mesh) => translucent[(int)mesh];
+
+    public void Build(SceneContents contents, Camera camera, Vector2 screen)
+    {
+        frustum = camera.Frustum(screen);
+        pixelsPerUnitAtDepthOne = screen.Y / (2f * frustum.TanHalfHeight);
+        Culled = 0;
+        Shadows.Clear();
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            opaque[i].Clear();
+            translucent[i].Clear();
+        }
+
+        var shapes = contents.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            AddShape(shapes[i]);
+        }
+
+        var shadows = contents.Shadows;
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            AddShadow(shadows[i]);
+        }
+
+        DrawCalls = (Shadows.Count > 0 ? 1 : 0) + (contents.Lines.Count > 0 ? 1 : 0) + (contents.Effects.Count > 0 ? 1 : 0);
+        for (var i = 0; i < opaque.Length; i++)
+        {
+            DrawCalls += (opaque[i].Count > 0 ? 1 : 0) + (translucent[i].Count > 0 ? 1 : 0);
+        }
+    }
+
+    private static InstanceBatch[] NewBatches()
+    {
+        var batches = new InstanceBatch[Enum.GetValues<MeshKind>().Length];
+        for (var i = 0; i < batches.Length; i++)
+        {
+            batches[i] = new InstanceBatch();
+        }
+
+        return batches;
+    }
+
+    private void AddShape(ShapeRenderer shape)
+    {
+        var color = shape.Color;
+        if (color.A <= 0.004f)
+        {
+            return;
+        }
+
+        var frame = shape.Transform.LocalToWorldMatrix;
+        var kind = shape.Kind;
+        var size = shape.Size;
+        var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(shape.Offset) * frame;
+        // The unit primitive spans -0.5..0.5 on each axis: half the length of its scaled diagonal bounds it.
+        var radius = 0.5f * MathF.Sqrt(Axis(model.M11, model.M12, model.M13) + Axis(model.M21, model.M22, model.M23) + Axis(model.M31, model.M32, model.M33));
+        var center = model.Translation;
+        if (!frustum.Intersects(center, radius))
+        {
+            Culled++;
+            return;
+        }
+
+        var pixels = radius * 2f * pixelsPerUnitAtDepthOne / MathF.Max(frustum.DepthOf(center), 0.01f);
+        if (pixels < SmallestPixels)
+        {
+            Culled++;
+            return;
+        }
+
+        var coarse = pixels < FinePixels;
+        var batches = color.A < 0.999f ? translucent : opaque;
+        switch (kind)
+        {
+            case ShapeKind.Box:
+                batches[(int)MeshKind.Box].Add(model, color);
+                break;
+            case ShapeKind.Sphere:
+                batches[(int)(coarse ? MeshKind.CoarseSphere : MeshKind.Sphere)].Add(model, color);
+                break;
+            case ShapeKind.Cylinder:
+                batches[(int)(coarse ? MeshKind.CoarseCylinder : MeshKind.Cylinder)].Add(CylinderBase * model, color);
+                break;
+            case ShapeKind.Plane:
+                batches[(int)MeshKind.Plane].Add(model, color);
+                break;
+            case ShapeKind.Capsule:
+                AddCapsule(shape, frame, size, color, batches, coarse);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// A capsule of the shape's size: a cylinder with a half sphere at each end, radius from x and z; small on screen,
+    /// one coarse sphere stretched to its size does.
+    /// </summary>
+    private static void AddCapsule(ShapeRenderer shape, in Matrix4x4 frame, Vector3 size, Color color, InstanceBatch[] batches, bool coarse)
+    {
+        var placed = Matrix4x4.CreateTranslation(shape.Offset) * frame;
+        if (coarse)
+        {
+            batches[(int)MeshKind.CoarseSphere].Add(Matrix4x4.CreateScale(size) * placed, color);
+            return;
+        }
+
+        var diameter = MathF.Max(size.X, size.Z);
+        var body = MathF.Max(0f, size.Y - diameter);
+        var ends = Matrix4x4.CreateScale(diameter);
+        var sphere = batches[(int)MeshKind.Sphere];
+        batches[(int)MeshKind.Cylinder].Add(CylinderBase * Matrix4x4.CreateScale(diameter, body, diameter) * placed, color);
+        sphere.Add(ends * Matrix4x4.CreateTranslation(0f, body * 0.5f, 0f) * placed, color);
+        sphere.Add(ends * Matrix4x4.CreateTranslation(0f, -body * 0.5f, 0f) * placed, color);
+    }
+
+    private void AddShadow(ShadowDisc shadow)
+    {
+        var centre = shadow.Transform.Position;
+        centre.Y = shadow.GroundHeight + 0.02f;
+        if (!frustum.Intersects(centre, shadow.Radius))
+        {
+            Culled++;
+            return;
+        }
+
+        var diameter = shadow.Radius * 2f;
+        Shadows.Add(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(centre), new Color(0f, 0f, 0f, shadow.Opacity));
+    }
+
+    private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
+}

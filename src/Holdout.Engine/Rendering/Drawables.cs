@@ -1,0 +1,89 @@
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// The world's live drawables by kind, so the host gathers a frame from flat lists instead of walking every
+/// object of the scene. Order within a kind is not kept: one that goes away leaves the last in its place.
+/// </summary>
+public sealed class Drawables
+{
+    private readonly List<ShapeRenderer> shapes = [];
+    private readonly List<ShadowDisc> shadows = [];
+    private readonly List<LineRenderer> lines = [];
+    private readonly List<ParticleEffect> effects = [];
+    private readonly List<WorldText> texts = [];
+
+    public IReadOnlyList<ShapeRenderer> Shapes => shapes;
+
+    public IReadOnlyList<ShadowDisc> Shadows => shadows;
+
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    public IReadOnlyList<ParticleEffect> Effects => effects;
+
+    public IReadOnlyList<WorldText> Texts => texts;
+
+    internal void Add(Drawable drawable)
+    {
+        switch (drawable)
+        {
+            case ShapeRenderer shape:
+                Add(shapes, shape);
+                break;
+            case ShadowDisc shadow:
+                Add(shadows, shadow);
+                break;
+            case LineRenderer line:
+                Add(lines, line);
+                break;
+            case ParticleEffect effect:
+                Add(effects, effect);
+                break;
+            case WorldText text:
+                Add(texts, text);
+                break;
+        }
+    }
+
+    internal void Remove(Drawable drawable)
+    {
+        switch (drawable)
+        {
+            case ShapeRenderer shape:
+                Remove(shapes, shape);
+                break;
+            case ShadowDisc shadow:
+                Remove(shadows, shadow);
+                break;
+            case LineRenderer line:
+                Remove(lines, line);
+                break;
+            case ParticleEffect effect:
+                Remove(effects, effect);
+                break;
+            case WorldText text:
+                Remove(texts, text);
+                break;
+        }
+    }
+
+    private static void Add<T>(List<T> list, T drawable) where T : Drawable
+    {
+        drawable.drawSlot = list.Count;
+        list.Add(drawable);
+    }
+
+    private static void Remove<T>(List<T> list, T drawable) where T : Drawable
+    {
+        var slot = drawable.drawSlot;
+        if (slot < 0 || slot >= list.Count || list[slot] != drawable)
+        {
+            return;
+        }
+
+        var last = list[^1];
+        list[slot] = last;
+        last.drawSlot = slot;
+        list.RemoveAt(list.Count - 1);
+        drawable.drawSlot = -1;
+    }
+}
