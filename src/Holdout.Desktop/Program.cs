@@ -62,8 +62,9 @@ internal static class Program
 
         world.Log.Info($"Holdout starting; data folder {dataFolder}");
 
-        world.Screen.Width = options.Width;
-        world.Screen.Height = options.Height;
+        var (width, height) = options.SizeGiven ? (options.Width, options.Height) : new PlayerPreferences(world.Settings).WindowSize(options.Width, options.Height);
+        world.Screen.Width = width;
+        world.Screen.Height = height;
         InputReplay? replay = null;
         if (options.InputFile != null && (replay = LoadReplay(world, options.InputFile)) == null)
         {
@@ -85,7 +86,7 @@ internal static class Program
 
         if (!options.Headless)
         {
-            return RunWindow(world, options, scriptedInput);
+            return RunWindow(world, options, (width, height), scriptedInput);
         }
 
         if (options.Screenshot != null)
@@ -156,9 +157,9 @@ internal static class Program
         }
     }
 
-    private static int RunWindow(EngineWorld world, CommandLineOptions options, Action<EngineWorld>? scriptedInput)
+    private static int RunWindow(EngineWorld world, CommandLineOptions options, (int Width, int Height) size, Action<EngineWorld>? scriptedInput)
     {
-        var code = new WindowHost(world, options.Dev, options.Width, options.Height, scriptedInput).Run(options.Frames, options.Screenshot);
+        var code = new WindowHost(world, options.Dev, size.Width, size.Height, scriptedInput).Run(options.Frames, options.Screenshot);
         if (code == 1)
         {
             Console.Error.WriteLine("Holdout: the window could not be opened; run with --headless.");

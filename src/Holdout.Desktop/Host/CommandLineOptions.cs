@@ -49,6 +49,9 @@ internal sealed class CommandLineOptions
 
     public int Height { get; private set; } = 720;
 
+    /// <summary>The size came from <c>--size</c>, not the default (a remembered window size gives way to it).</summary>
+    public bool SizeGiven { get; private set; }
+
     public int AdLoadFailures { get; private set; }
 
     public bool Dev { get; private set; }
@@ -108,7 +111,7 @@ internal sealed class CommandLineOptions
                     case "--input": options.InputFile = Value(); break;
                     case "--dump-scene": options.DumpScene = Value(); break;
                     case "--autoplay": options.Autoplay = true; break;
-                    case "--size": (options.Width, options.Height) = Size(Value()); break;
+                    case "--size": (options.Width, options.Height) = Size(Value()); options.SizeGiven = true; break;
                     case "--ad-load-failures": options.AdLoadFailures = Count(); break;
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;

@@ -1,7 +1,10 @@
+using Holdout.Desktop.Audio;
 using Holdout.Desktop.Drawing;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Input;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,6 +17,8 @@ namespace Holdout.Desktop.Host;
 /// </summary>
 internal sealed class WindowHost(EngineWorld world, bool developer, int width, int height, Action<EngineWorld>? scriptedInput)
 {
+    private readonly PlayerPreferences preferences = new(world.Settings);
+    private RaylibAudioOutput? audio;
     private bool screenshotFailed;
 
     /// <summary>
@@ -23,7 +28,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
     public int Run(int? frames, string? screenshot)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (preferences.VSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(width, height, "Holdout");
         if (!IsWindowReady())
         {
@@ -31,12 +36,23 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         }
 
         SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(PlayerPreferences.MinimumSide, PlayerPreferences.MinimumSide);
+        WindowIcon.Set();
+        audio = SoundDevice.Open(world.Log, GameContent.DefaultFolder);
+        if (audio != null)
+        {
+            world.Audio = audio;
+        }
+
         try
         {
+            PreferencesApplier.Apply(preferences, world.Audio);
             Loop(frames, screenshot);
         }
         finally
         {
+            world.Audio = new NullAudioOutput();
+            SoundDevice.Close(audio);
             CloseWindow();
         }
 
@@ -55,7 +71,9 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         // The host's own view of the devices: Esc, F3 and the pause buttons, which work while the game gets no input.
         var hostInput = new InputState();
         var timings = new FrameTimings();
-        var pause = new PauseOverlay(text);
+        var settings = new SettingsPanel(text, preferences);
+        settings.Changed += () => PreferencesApplier.Apply(preferences, world.Audio);
+        var pause = new PauseOverlay(text, settings);
         var debug = new DebugOverlay(text) { Visible = developer };
         debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
@@ -73,6 +91,17 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             if (hostInput.WasKeyPressed(Key.Escape) && (pause.Paused || !world.Input.GameTakesEscape))
             {
                 pause.Toggle(world.Clock);
+            }
+
+            if (hostInput.WasKeyPressed(Key.F11))
+            {
+                settings.ToggleFullscreen();
+            }
+
+            // The size to open at next time: the window's own, never the screen's while fullscreen.
+            if (IsWindowResized() && !preferences.Fullscreen)
+            {
+                preferences.RememberWindowSize(GetScreenWidth(), GetScreenHeight());
             }
 
             if (developer && hostInput.WasKeyPressed(Key.F3))
@@ -99,6 +128,7 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             timings.Frame(delta);
             timings.BeginSection();
             world.Tick(delta);
+            audio?.Update();
             timings.EndLogic();
             frame++;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Input;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
@@ -73,6 +74,9 @@ public sealed class EngineWorld
     public GameRandom Random { get; }
 
     public StoredSettings Settings { get; }
+
+    /// <summary>Sounds and music by name; silent until the host attaches a device.</summary>
+    public IAudioOutput Audio { get; set; } = new NullAudioOutput();
 
     /// <summary>The player's data folder, or null when nothing is kept on disk.</summary>
     public string? DataFolder { get; }

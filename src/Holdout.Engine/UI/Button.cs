@@ -10,6 +10,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The effect a click plays, or none.</summary>
+    public string? ClickSound { get; set; }
+
     /// <summary>Held down by the pointer right now (the host draws it darker).</summary>
     public bool IsPressed { get; private set; }
 
@@ -25,6 +28,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     {
         if (IsInteractable)
         {
+            if (ClickSound != null)
+            {
+                World.Audio.Play(ClickSound);
+            }
+
             OnClick?.Invoke();
         }
     }

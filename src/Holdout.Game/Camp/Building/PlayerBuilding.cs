@@ -1,4 +1,5 @@
 using Holdout.Engine.Physics;
+using Holdout.Game.Audio;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Units;
@@ -76,6 +77,7 @@ public sealed class PlayerBuilding : SingletonComponent<PlayerBuilding>
             {
                 buildable.SpendResources(resources.ResourcesCount, countPerUse);
                 resources.UpdateResources();
+                World.Audio.Play(GameSounds.Payment);
                 uses++;
                 nextUse = now + baseRate - (rateIncrease * uses);
                 return;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Zones;
@@ -120,6 +121,7 @@ public sealed class CampGameplayController : SingletonComponent<CampGameplayCont
 
         UpdateCampaignGate(hq?.Level ?? 0);
         PlaceSpecialists();
+        World.Audio.PlayMusic(GameSounds.CampMusic);
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Input;
+using Holdout.Game.Audio;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Economy.Resources;
@@ -89,6 +90,7 @@ public sealed class HQBuilding : BaseObject
         level++;
         ReadLevel();
         RequireSave();
+        World.Audio.Play(GameSounds.LevelUp);
         OnLevelUp?.Invoke(level);
     }
 

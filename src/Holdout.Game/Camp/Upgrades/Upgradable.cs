@@ -1,5 +1,6 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Zones;
@@ -81,6 +82,7 @@ public sealed class Upgradable : BaseObject, IBuildable
             resourcesSpent.EmptySlots();
             cost = CostOf(level);
             needToExitZone = true;
+            World.Audio.Play(GameSounds.LevelUp);
             OnLevelUp?.Invoke();
         }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Raid.Units;
 
@@ -41,6 +42,7 @@ public sealed class Bomb : Behaviour
             timer += 1f;
         }
 
+        World.Audio.Play(GameSounds.Explosion);
         AreaDamage.Apply(World, Transform.Position, radius, mask, damage, targets, direction: null);
         if (explosionVFX != null)
         {

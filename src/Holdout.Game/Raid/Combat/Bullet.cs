@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Spatial.Pooling;
 
@@ -52,6 +53,7 @@ public class Bullet : Behaviour, IPoolObject
             }
 
             damagable.Damage(new DamageInfo(Transform.Forward, Damage));
+            World.Audio.Play(GameSounds.Hit);
         }
 
         Release();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Raid.Units;
 
@@ -19,6 +20,7 @@ public sealed class DeadlyExplosion : Behaviour
 
     protected override void OnStart()
     {
+        World.Audio.Play(GameSounds.Explosion);
         AreaDamage.Apply(World, Transform.Position, radius, mask, damage, targets, direction: null);
         var scale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;

@@ -1,5 +1,6 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Raid.Combat;
@@ -15,5 +16,9 @@ public sealed class Explosion : Behaviour
 
     private readonly Collider?[] targets = new Collider?[40];
 
-    protected override void OnStart() => AreaDamage.Apply(World, Transform.Position, radius, collisionMask, damage, targets, Transform.Forward);
+    protected override void OnStart()
+    {
+        World.Audio.Play(GameSounds.Explosion);
+        AreaDamage.Apply(World, Transform.Position, radius, collisionMask, damage, targets, Transform.Forward);
+    }
 }

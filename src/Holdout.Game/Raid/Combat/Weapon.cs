@@ -1,6 +1,7 @@
 using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Spatial.Pooling;
 using Holdout.Game.Zombies.Noise;
 
@@ -33,6 +34,8 @@ public abstract class Weapon : Behaviour
     public float noisePerShoot = 1f;
 
     public bool lockInstantHit;
+
+    public string shotSound = GameSounds.ShotPistol;
 
     protected System.Numerics.Quaternion spreadRot = System.Numerics.Quaternion.Identity;
 
@@ -118,6 +121,7 @@ public abstract class Weapon : Behaviour
 
         muzzleFx?.Play();
         shellsFx?.Play();
+        World.Audio.Play(shotSound);
         OnShoot?.Invoke();
     }
 }

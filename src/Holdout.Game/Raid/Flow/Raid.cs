@@ -1,6 +1,7 @@
 using System.Collections;
 using Holdout.Engine.Input;
 using Holdout.Engine.Routines;
+using Holdout.Game.Audio;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Extraction;
@@ -169,12 +170,14 @@ public sealed class Raid : SingletonComponent<Raid>
         }
 
         zombieWaveSpawner = ZombieWaveSpawner.Instance;
+        World.Audio.PlayMusic(GameSounds.RaidMusic);
         ToPhase(RaidPhase.Exploration);
     }
 
     private void NoiseLevelExceeded()
     {
         timer = TimerController.RunTimer(comingTime, HordeComes);
+        World.Audio.Play(GameSounds.Alarm);
         ToPhase(RaidPhase.Alarm);
     }
 
@@ -191,6 +194,7 @@ public sealed class Raid : SingletonComponent<Raid>
         }
 
         enemies.Clear();
+        World.Audio.Play(GameSounds.HordeRoar);
         OnHordeBegin?.Invoke();
         SpawnMainHorde();
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.UI.Numbers;
 
@@ -46,6 +47,7 @@ public sealed class PickupableResource : Behaviour
         }
 
         resource.Pickup(picker);
+        World.Audio.Play(GameSounds.Pickup);
         // The number shows what the pickup carries, which is not always one.
         var text = "+" + resource.count.ToString(CultureInfo.InvariantCulture);
         uiNumbers?.SpawnNumber(Transform.Position, text, Vector3.Zero, NumberAngle, NumberSpread, NumberLifeTime, icon);

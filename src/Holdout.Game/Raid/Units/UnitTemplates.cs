@@ -5,6 +5,7 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
@@ -75,11 +76,11 @@ public sealed class UnitTemplates
 
     public static UnitLook LookOf(Card card) => card.id switch
     {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f)),
+        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f, GameSounds.ShotRifle)),
         "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f)),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f)),
+        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f, GameSounds.ShotShotgun)),
         "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f)),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f)),
+        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f, GameSounds.ShotSniper)),
         _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol),
     };
 
@@ -144,6 +145,7 @@ public sealed class UnitTemplates
             bulletsPerShot = gun.BulletsPerShot,
             spread = gun.Spread,
             uniformSpread = gun.BulletsPerShot > 1,
+            shotSound = gun.Sound,
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Audio;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.UI.Elements;
@@ -47,7 +48,7 @@ public static class UIElements
     {
         var buttonObject = Pinned(world, name, parent, new Vector2(0.5f), position, size);
         buttonObject.AddComponent(new Image { Color = color, CornerRadius = size.Y * 0.3f });
-        var button = buttonObject.AddComponent<Button>();
+        var button = buttonObject.AddComponent(new Button { ClickSound = GameSounds.Click });
         Label(world, "label", buttonObject.Transform, Vector2.Zero, size, label, size.Y * 0.42f, Ink);
         return button;
     }

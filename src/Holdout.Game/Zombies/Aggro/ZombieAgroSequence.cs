@@ -2,6 +2,7 @@ using System.Collections;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Units;
 
@@ -36,6 +37,7 @@ public sealed class ZombieAgroSequence : Behaviour
     private IEnumerator Roar(Action onComplete)
     {
         animator.SetTrigger(AggroTrigger);
+        World.Audio.Play(GameSounds.ZombieGroan);
         IsPlaying = true;
         yield return roarLength;
         IsPlaying = false;
