@@ -1,3 +1,4 @@
+using Holdout.Desktop.Audio;
 using Holdout.Desktop.Host;
 using Holdout.Desktop.Sandbox;
 using Holdout.Engine.Hosting;
@@ -32,6 +33,11 @@ internal static class Program
         {
             ListScenes();
             return 0;
+        }
+
+        if (options.ExportSounds != null)
+        {
+            return SoundExport.Write(options.ExportSounds, GameContent.DefaultFolder, Console.Out) ? 0 : 2;
         }
 
         if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)

@@ -10,6 +10,7 @@ public class CommandLineOptionsTests
     [InlineData(new[] { "--frames", "-5" }, "--frames needs a count of 0 or more, not -5")]
     [InlineData(new[] { "--ad-load-failures", "-1" }, "--ad-load-failures needs a count of 0 or more, not -1")]
     [InlineData(new[] { "--frames", "many" }, "--frames needs a whole number, not 'many'")]
+    [InlineData(new[] { "--export-sounds", "" }, "--export-sounds needs a folder, not an empty text")]
     public void AValueOutOfItsRangeIsRefusedWithItsOption(string[] args, string error)
     {
         Assert.Null(CommandLineOptions.Parse(args, out var message));

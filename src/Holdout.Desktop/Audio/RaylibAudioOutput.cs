@@ -1,5 +1,5 @@
 using Holdout.Engine.Audio;
-using Holdout.Game.Audio;
+using Holdout.Game.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using Holdout.Engine.Platform;
-using Holdout.Game.Audio;
 using Holdout.Game.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -40,6 +39,7 @@ internal static class SoundDevice
             return null;
         }
 
+        log.Info($"Audio: {content.Sounds.Count} effects and {content.Music.Count} music loops on the sound device.");
         return new RaylibAudioOutput(content);
     }
 

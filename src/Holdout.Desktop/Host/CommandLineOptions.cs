@@ -24,6 +24,7 @@ internal sealed class CommandLineOptions
           --ad-load-failures N  the first N ad loads fail, to exercise the retries
           --dev               developer shortcuts and the debug overlay (F3 toggles)
           --list-scenes       print the name of every scene, one a line, and exit
+          --export-sounds DIR write every sound and music loop as a WAV file into DIR, and exit
           --help              show this text
         """;
 
@@ -59,6 +60,9 @@ internal sealed class CommandLineOptions
     public bool Help { get; private set; }
 
     public bool ListScenes { get; private set; }
+
+    /// <summary>Folder to write the made sounds into as WAV files, or null.</summary>
+    public string? ExportSounds { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and a message saying what is wrong.</summary>
     public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -116,6 +120,7 @@ internal sealed class CommandLineOptions
                     case "--dev": options.Dev = true; break;
                     case "--help" or "-h": options.Help = true; break;
                     case "--list-scenes": options.ListScenes = true; break;
+                    case "--export-sounds": options.ExportSounds = Folder(); break;
                     default: throw new FormatException($"unknown option '{arg}'");
                 }
             }

@@ -1,6 +1,6 @@
 using Holdout.Engine.Audio;
 
-namespace Holdout.Game.Audio;
+namespace Holdout.Game.Content;
 
 /// <summary>The game's effects and music loops by name, and the sample rate they are made at.</summary>
 public sealed record AudioContent(int SampleRate, IReadOnlyList<SoundRecipe> Sounds, IReadOnlyList<MusicRecipe> Music)

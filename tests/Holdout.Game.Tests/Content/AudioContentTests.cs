@@ -2,7 +2,7 @@ using Holdout.Game.Audio;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Units;
 
-namespace Holdout.Game.Tests.Audio;
+namespace Holdout.Game.Tests.Content;
 
 public class AudioContentTests
 {

@@ -1,7 +1,6 @@
 using Holdout.Engine.Audio;
-using Holdout.Game.Content;
 
-namespace Holdout.Game.Audio;
+namespace Holdout.Game.Content;
 
 /// <summary>Reads the effects and music loops, with file-and-field errors like every content file.</summary>
 public static class AudioContentReader
