@@ -3,7 +3,8 @@ namespace Holdout.Engine.Audio;
 /// <summary>Silence that keeps count: how often each effect was asked for and which track would play, for tests and headless runs.</summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<string, int> requests = new(StringComparer.Ordinal);
+    // Room for every name the game has from the start: a first request mid-raid must not grow the table.
+    private readonly Dictionary<string, int> requests = new(64, StringComparer.Ordinal);
 
     public float SoundVolume { get; set; } = 1f;
 
