@@ -79,14 +79,9 @@ public sealed class ZombieSpawnResourceOnDeath : Behaviour
     {
         if (uiNumbers != null && !uiNumbers.IsDestroyed)
         {
-            Rise(uiNumbers, uiNumbers.GetNumber(at, Gain, Vector3.Zero, 0f, 0f, updatePosition: true));
+            var number = uiNumbers.GetNumber(at, Gain, Vector3.Zero, 0f, 0f, updatePosition: true);
+            uiNumbers.AttachImage(number, resourceType.icon);
+            uiNumbers.RiseAndEnd(number, NumberRise, NumberTime);
         }
-    }
-
-    // Apart from the check above, so that a scene without numbers does not even build the callback.
-    private void Rise(UINumbers numbers, UINumber number)
-    {
-        numbers.AttachImage(number, resourceType.icon);
-        numbers.MoveUpNumber(number, NumberRise, NumberTime, () => numbers.End(number));
     }
 }
