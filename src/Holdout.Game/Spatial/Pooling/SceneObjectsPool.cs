@@ -14,6 +14,7 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
     private readonly List<SceneObject> insidePool = [];
     private readonly List<SceneObject> outsidePool = [];
     private Template template = null!;
+    private int reserved;
 
     /// <summary>Idle copies in the order they were parked.</summary>
     public IReadOnlyList<SceneObject> InsidePool => insidePool;
@@ -34,6 +35,23 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         this.template = template;
         SpawnObject();
     }
+
+    /// <summary>
+    /// Keeps a copy for one more owner that may need it at a busy moment (a zombie's drop, needed when a crowd dies
+    /// together), made now rather than then; <see cref="Unreserve"/> when the owner goes. Copies are never destroyed.
+    /// </summary>
+    public void Reserve()
+    {
+        reserved++;
+        while (insidePool.Count + outsidePool.Count < reserved)
+        {
+            SpawnObject();
+        }
+
+        outsidePool.EnsureCapacity(reserved);
+    }
+
+    public void Unreserve() => reserved = Math.Max(0, reserved - 1);
 
     /// <summary>Makes one idle copy.</summary>
     public void SpawnObject()

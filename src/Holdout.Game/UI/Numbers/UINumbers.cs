@@ -34,10 +34,42 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
     private readonly List<UINumber> positionUpdateNumbers = [];
     private readonly Stack<UINumber> parked = new();
     private Camera? camera;
+    private int made;
+    private int reserved;
     private Tween scaleTween;
 
     /// <summary>Timed numbers still showing.</summary>
     public int Count => numbers.Count;
+
+    /// <summary>
+    /// Keeps a number with an icon, and its rise, ready for one more owner that shows one at a busy moment (a zombie's
+    /// gain when a crowd dies together), made now rather than then; <see cref="Unreserve"/> when the owner goes.
+    /// </summary>
+    public void Reserve()
+    {
+        reserved++;
+        World.Tweens.Reserve(1);
+        while (made < reserved)
+        {
+            var number = Make();
+            number.text.SceneObject.SetActive(false);
+            if (imageTemplate != null)
+            {
+                MakeIcon(number).SceneObject.SetActive(false);
+            }
+
+            parked.Push(number);
+        }
+
+        numbers.EnsureCapacity(reserved);
+        positionUpdateNumbers.EnsureCapacity(reserved);
+    }
+
+    public void Unreserve()
+    {
+        reserved = Math.Max(0, reserved - 1);
+        World.Tweens.Unreserve(1);
+    }
 
     public UINumber SpawnNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset, float lifeTime, string? sprite)
     {
@@ -76,18 +108,8 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
             return;
         }
 
-        var icon = number.Icon;
-        if (icon == null)
-        {
-            var made = World.Spawn(imageTemplate, number.text.Transform);
-            icon = made.GetComponent<Image>() ?? made.AddComponent<Image>();
-            number.Icon = icon;
-        }
-        else
-        {
-            icon.SceneObject.SetActive(true);
-        }
-
+        var icon = number.Icon ?? MakeIcon(number);
+        icon.SceneObject.SetActive(true);
         icon.Sprite = sprite;
     }
 
@@ -205,7 +227,15 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
         var element = World.Spawn(textTemplate, Transform);
         var label = element.GetComponent<Text>()
             ?? throw new InvalidOperationException($"{Name}: the text template {textTemplate} makes no Text.");
+        made++;
         return new UINumber(label, this);
+    }
+
+    private Image MakeIcon(UINumber number)
+    {
+        var icon = World.Spawn(imageTemplate!, number.text.Transform);
+        number.Icon = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        return number.Icon;
     }
 
     // As the template made it: full size, where it was made, no icon, nobody listening, no time lived.
