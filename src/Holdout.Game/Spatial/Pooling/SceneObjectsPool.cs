@@ -40,9 +40,9 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
     /// Keeps a copy for one more owner that may need it at a busy moment (a zombie's drop, needed when a crowd dies
     /// together), made now rather than then; <see cref="Unreserve"/> when the owner goes. Copies are never destroyed.
     /// </summary>
-    public void Reserve()
+    public void Reserve(int count = 1)
     {
-        reserved++;
+        reserved += count;
         while (insidePool.Count + outsidePool.Count < reserved)
         {
             SpawnObject();
@@ -51,7 +51,10 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         outsidePool.EnsureCapacity(reserved);
     }
 
-    public void Unreserve() => reserved = Math.Max(0, reserved - 1);
+    public void Unreserve(int count = 1) => reserved = Math.Max(0, reserved - count);
+
+    /// <summary>The first copy made, to read what the template sets up (it may be handed out or parked).</summary>
+    public SceneObject Sample { get; private set; } = null!;
 
     /// <summary>Makes one idle copy.</summary>
     public void SpawnObject()
@@ -63,6 +66,7 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         copy.SetActive(false);
         SceneObject.SetActive(wasActive);
         insidePool.Add(copy);
+        Sample ??= copy;
     }
 
     public SceneObject GetObject()

@@ -71,15 +71,20 @@ public sealed class Spawner : Behaviour
         return component;
     }
 
-    /// <summary>Has a copy of <paramref name="template"/> made and kept for one more owner (<see cref="SceneObjectsPool.Reserve"/>).</summary>
-    public static void Reserve(Template template) => PoolOf(template).Reserve();
+    /// <summary>Has copies of <paramref name="template"/> made and kept for an owner (<see cref="SceneObjectsPool.Reserve"/>); returns the pool.</summary>
+    public static SceneObjectsPool Reserve(Template template, int count = 1)
+    {
+        var pool = PoolOf(template);
+        pool.Reserve(count);
+        return pool;
+    }
 
     /// <summary>Gives back a reservation; without a pool there is none to give back.</summary>
-    public static void Unreserve(Template template)
+    public static void Unreserve(Template template, int count = 1)
     {
         if (IsAlive(instance) && instance!.objectPoolsById.TryGetValue(template.InstanceId, out var pool))
         {
-            pool.Unreserve();
+            pool.Unreserve(count);
         }
     }
 
