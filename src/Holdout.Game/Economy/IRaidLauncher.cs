@@ -6,4 +6,7 @@ public interface IRaidLauncher
     void NextRaid();
 
     void NextState();
+
+    /// <summary>The next campaign stage has a scene to go to.</summary>
+    bool HasNextState { get; }
 }

@@ -121,6 +121,18 @@ public class CampGameplayTests
     }
 
     [Fact]
+    public void ACampaignStageWithoutItsSceneStaysClosedWhateverTheHQLevel()
+    {
+        var camp = Build(campaignHQLevel: [0]);
+        progress.HasNextState = false;
+
+        World.FindFirst<HQBuilding>()!.LevelUp();
+
+        Assert.False(camp.CampaignAllowed);
+        Assert.EndsWith("coming soon", World.FindFirst<CampaignZone>()!.levelText!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AClosedCampaignZoneLaunchesNothing()
     {
         var camp = Build(campaignHQLevel: [2]);

@@ -20,4 +20,6 @@ internal sealed class FakeLevelProgress : Behaviour, IRaidProgress, IRaidLaunche
     public void NextRaid() => Launches.Add("raid");
 
     public void NextState() => Launches.Add("state");
+
+    public bool HasNextState { get; set; } = true;
 }

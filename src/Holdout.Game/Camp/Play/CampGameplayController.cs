@@ -139,8 +139,16 @@ public sealed class CampGameplayController : SingletonComponent<CampGameplayCont
 
         var stage = Math.Min(progress?.StatesConpleted ?? 0, campaignHQLevel.Count - 1);
         var required = campaignHQLevel[stage];
-        campaignAllowed = (hq?.Level ?? 0) >= required;
-        campaignZone.SetLevel(required, campaignAllowed);
+        // A stage whose scene is not made yet stays closed, whatever the HQ level.
+        campaignAllowed = (hq?.Level ?? 0) >= required && launcher is { HasNextState: true };
+        if (launcher is { HasNextState: false })
+        {
+            campaignZone.SetComingSoon();
+        }
+        else
+        {
+            campaignZone.SetLevel(required, campaignAllowed);
+        }
     }
 
     private void PlaceSpecialists()

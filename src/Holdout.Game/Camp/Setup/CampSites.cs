@@ -53,12 +53,19 @@ public static class CampSites
         });
     }
 
-    /// <summary>A label over a site: its title and what it has received of its price, or that it is built.</summary>
+    /// <summary>
+    /// A label over a site: its title and what it has received of its price, its title alone while locked (the lock
+    /// tag under it shows the HQ level it waits for), or that it is built.
+    /// </summary>
     public static void PriceLabel(Buildable site, string title, float height)
     {
         var label = Label(site.World, title + "Label", site.Transform.Position, height);
-        label.describe = () => Describe(title, site.Built ? null : site.ResourcesSpent, site.Cost);
+        var unlockable = site.GetComponent<UnlockableBuilding>();
+        label.describe = () => unlockable is { Locked: true } && !site.Built
+            ? title + " (locked)"
+            : Describe(title, site.Built ? null : site.ResourcesSpent, site.Cost);
         site.OnUpdate += label.Refresh;
+        site.OnBecameEnabled += label.Refresh;
         site.OnBuilt += _ => label.Refresh();
     }
 

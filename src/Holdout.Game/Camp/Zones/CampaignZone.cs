@@ -14,6 +14,16 @@ public sealed class CampaignZone : RaidZone
     /// <summary>The label's prefix.</summary>
     public string additionalText = "DEFENCE  HQ LVL ";
 
+    /// <summary>Says the next stage is still to come: the zone is closed whatever the HQ level.</summary>
+    public void SetComingSoon()
+    {
+        if (levelText != null)
+        {
+            levelText.Text = additionalText.Split("  ")[0] + "  coming soon";
+            levelText.Color = closedColor;
+        }
+    }
+
     /// <summary>Shows the needed HQ level (counted from 0; shown from 1) and whether the zone is open.</summary>
     public void SetLevel(int level, bool opened)
     {

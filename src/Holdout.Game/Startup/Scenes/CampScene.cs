@@ -35,6 +35,7 @@ public static class CampScene
     public const string RaidSpawnPoint = "raid_spawn";
     public const string CampaignSpawnPoint = "campaign_spawn";
     public const string IdlePointPrefix = "specialist_idle_";
+    public const float CampCameraDistance = 36f;
 
     /// <summary>The camp; <paramref name="extras"/> adds what the camp needs from other subsystems (the level controller).</summary>
     public static SceneDefinition Definition(GameContent content, string contentFolder, Action<EngineWorld>? extras = null) =>
@@ -64,7 +65,7 @@ public static class CampScene
         NumbersCanvas.Build(world);
         var panel = JoystickCanvas.Build(world);
         layout.TryGetPoint(RaidSpawnPoint, out var start);
-        var camera = FollowCameraRig.Build(world, start);
+        var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
         var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
         var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, titles));

@@ -33,6 +33,8 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
 
     public void NextState() => LoadNext(campaignLevelCollection);
 
+    public bool HasNextState => World.Scenes.Has(NextLevelName(campaignLevelCollection));
+
     public void ToBase()
     {
         if (!World.Scenes.Has(baseLevel))
@@ -84,11 +86,16 @@ public sealed class ZombiesLevelController : SingletonComponent<ZombiesLevelCont
     // The service's position follows the completed count only when it is got again, so a raid finished in this
     // scene is behind it by then. A level whose scene is not built yet is replaced by this one again, so the player
     // is never left on an end screen.
+    private static string NextLevelName(LevelCollection collection)
+    {
+        var info = LevelService.Get(collection).CurrentSequenceInfo;
+        return collection.GetPack(info.pack).GetLevelName(info.levelInPack);
+    }
+
     private void LoadNext(LevelCollection collection)
     {
         World.Tweens.KillAll();
-        var info = LevelService.Get(collection).CurrentSequenceInfo;
-        var next = collection.GetPack(info.pack).GetLevelName(info.levelInPack);
+        var next = NextLevelName(collection);
         if (!World.Scenes.Has(next))
         {
             World.Log.Warning($"ZombiesLevelController: the level {next} is not built yet; playing {World.Scenes.ActiveSceneName} again.");
