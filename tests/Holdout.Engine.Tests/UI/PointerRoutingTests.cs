@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Audio;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 
@@ -166,6 +167,21 @@ public sealed class PointerRoutingTests
         scene.Release(640f - 150f, 360f);
         left.SceneObject.SetActive(false);
         Assert.False(left.IsHovered);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_click_plays_the_buttons_sound_once_and_a_refused_click_none(bool interactable, int sounds)
+    {
+        var scene = new UITestScene();
+        var button = Button(scene, scene.Canvas(), "button", Vector2.Zero, out _);
+        button.ClickSound = "click";
+        button.Interactable = interactable;
+
+        scene.Tap(640f, 360f);
+
+        Assert.Equal(sounds, Assert.IsType<NullAudioOutput>(scene.World.Audio).Requests("click"));
     }
 
     private static Button Button(UITestScene scene, Canvas canvas, string name, Vector2 position, out Func<int> clicks)

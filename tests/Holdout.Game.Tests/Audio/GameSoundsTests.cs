@@ -5,8 +5,11 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
+using Holdout.Game.Startup;
+using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Raid.Combat;
 using Holdout.Game.Tests.Raid.Loot;
 
@@ -80,5 +83,20 @@ public class GameSoundsTests
         loot.Squad.Test.Step(10);
 
         Assert.Equal(1, audio.Requests(GameSounds.Pickup));
+    }
+
+    [Theory]
+    [InlineData(GameScenes.FirstRaid, GameSounds.RaidMusic)]
+    [InlineData(CampScene.Name, GameSounds.CampMusic)]
+    public void EachModeLoopsItsOwnMusic(string scene, string music)
+    {
+        var test = new GameTestWorld(frameTime: 1f / 60f);
+        GameScenes.RegisterAll(test.World.Scenes);
+        GameInitializer.Run(test.World);
+
+        test.World.Scenes.Load(scene);
+        test.Step(10);
+
+        Assert.Equal(music, Assert.IsType<NullAudioOutput>(test.World.Audio).Music);
     }
 }
