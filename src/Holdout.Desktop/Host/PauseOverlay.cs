@@ -1,5 +1,4 @@
 using System.Numerics;
-using Holdout.Desktop.Drawing;
 using Holdout.Engine.Input;
 using Holdout.Engine.Time;
 using static Raylib_cs.Raylib;
@@ -10,7 +9,7 @@ namespace Holdout.Desktop.Host;
 /// Esc pauses instead of quitting: game time stops (real-time UI goes on), the game gets no input, and a
 /// dimmed screen offers Resume, Settings and Quit. The time scale the game had is given back on resume.
 /// </summary>
-internal sealed class PauseOverlay(TextDrawer text, SettingsPanel settings)
+internal sealed class PauseOverlay(OverlayButton button, SettingsPanel settings)
 {
     private float savedTimeScale = 1f;
     private bool showingSettings;
@@ -50,18 +49,18 @@ internal sealed class PauseOverlay(TextDrawer text, SettingsPanel settings)
             return;
         }
 
-        text.DrawCentred("Paused", new Vector2(size.X * 0.5f, (size.Y * 0.5f) - 110f), 56f, Raylib_cs.Color.White);
-        if (OverlayButton.Draw(text, "Resume", new Vector2(size.X * 0.5f, size.Y * 0.5f), OverlayButton.Size, pointer))
+        button.Text.DrawCentred("Paused", new Vector2(size.X * 0.5f, (size.Y * 0.5f) - 110f), 56f, Raylib_cs.Color.White);
+        if (button.Draw("Resume", new Vector2(size.X * 0.5f, size.Y * 0.5f), OverlayButton.Size, pointer))
         {
             Resume(clock);
         }
 
-        if (OverlayButton.Draw(text, "Settings", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 72f), OverlayButton.Size, pointer))
+        if (button.Draw("Settings", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 72f), OverlayButton.Size, pointer))
         {
             showingSettings = true;
         }
 
-        if (OverlayButton.Draw(text, "Quit", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 144f), OverlayButton.Size, pointer))
+        if (button.Draw("Quit", new Vector2(size.X * 0.5f, (size.Y * 0.5f) + 144f), OverlayButton.Size, pointer))
         {
             QuitRequested = true;
         }

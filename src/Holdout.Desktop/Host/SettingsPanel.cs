@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Holdout.Desktop.Drawing;
 using Holdout.Engine.Input;
 using static Raylib_cs.Raylib;
 
@@ -10,7 +9,7 @@ namespace Holdout.Desktop.Host;
 /// The settings page of the pause screen: sound and music volume in steps of ten, fullscreen and vertical sync.
 /// Every change is stored at once and handed to <see cref="Changed"/> to take effect.
 /// </summary>
-internal sealed class SettingsPanel(TextDrawer text, PlayerPreferences preferences)
+internal sealed class SettingsPanel(OverlayButton button, PlayerPreferences preferences)
 {
     private const int Step = 10;
     private const float RowGap = 66f;
@@ -26,7 +25,7 @@ internal sealed class SettingsPanel(TextDrawer text, PlayerPreferences preferenc
     {
         var centre = new Vector2(GetScreenWidth() * 0.5f, GetScreenHeight() * 0.5f);
         var top = centre.Y - (RowGap * 2.5f);
-        text.DrawCentred("Settings", new Vector2(centre.X, top - 70f), 48f, Raylib_cs.Color.White);
+        button.Text.DrawCentred("Settings", new Vector2(centre.X, top - 70f), 48f, Raylib_cs.Color.White);
         var sound = Volume("Sound", preferences.SoundVolume, new Vector2(centre.X, top), pointer);
         if (sound != preferences.SoundVolume)
         {
@@ -41,18 +40,18 @@ internal sealed class SettingsPanel(TextDrawer text, PlayerPreferences preferenc
             Changed?.Invoke();
         }
 
-        if (OverlayButton.Draw(text, preferences.Fullscreen ? "Fullscreen: on" : "Fullscreen: off", new Vector2(centre.X, top + (RowGap * 2f)), wideButton, pointer))
+        if (button.Draw(preferences.Fullscreen ? "Fullscreen: on" : "Fullscreen: off", new Vector2(centre.X, top + (RowGap * 2f)), wideButton, pointer))
         {
             ToggleFullscreen();
         }
 
-        if (OverlayButton.Draw(text, preferences.VSync ? "Vertical sync: on" : "Vertical sync: off", new Vector2(centre.X, top + (RowGap * 3f)), wideButton, pointer))
+        if (button.Draw(preferences.VSync ? "Vertical sync: on" : "Vertical sync: off", new Vector2(centre.X, top + (RowGap * 3f)), wideButton, pointer))
         {
             preferences.VSync = !preferences.VSync;
             Changed?.Invoke();
         }
 
-        return OverlayButton.Draw(text, "Back", new Vector2(centre.X, top + (RowGap * 4.5f)), OverlayButton.Size, pointer);
+        return button.Draw("Back", new Vector2(centre.X, top + (RowGap * 4.5f)), OverlayButton.Size, pointer);
     }
 
     /// <summary>Fullscreen on or off, from the page or F11.</summary>
@@ -64,14 +63,14 @@ internal sealed class SettingsPanel(TextDrawer text, PlayerPreferences preferenc
 
     private int Volume(string label, int value, Vector2 centre, InputState pointer)
     {
-        text.DrawCentred(label, centre - new Vector2(200f, 0f), 30f, Raylib_cs.Color.White);
-        text.DrawCentred(percentages[value / Step], centre + new Vector2(40f, 0f), 30f, Raylib_cs.Color.White);
-        if (OverlayButton.Draw(text, "-", centre - new Vector2(50f, 0f), smallButton, pointer))
+        button.Text.DrawCentred(label, centre - new Vector2(200f, 0f), 30f, Raylib_cs.Color.White);
+        button.Text.DrawCentred(percentages[value / Step], centre + new Vector2(40f, 0f), 30f, Raylib_cs.Color.White);
+        if (button.Draw("-", centre - new Vector2(50f, 0f), smallButton, pointer))
         {
             return Math.Max(0, value - Step);
         }
 
-        return OverlayButton.Draw(text, "+", centre + new Vector2(130f, 0f), smallButton, pointer) ? Math.Min(100, value + Step) : value;
+        return button.Draw("+", centre + new Vector2(130f, 0f), smallButton, pointer) ? Math.Min(100, value + Step) : value;
     }
 
     private static string[] Percentages()

@@ -71,9 +71,10 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
         // The host's own view of the devices: Esc, F3 and the pause buttons, which work while the game gets no input.
         var hostInput = new InputState();
         var timings = new FrameTimings();
-        var settings = new SettingsPanel(text, preferences);
+        var button = new OverlayButton(text, world);
+        var settings = new SettingsPanel(button, preferences);
         settings.Changed += () => PreferencesApplier.Apply(preferences, world.Audio);
-        var pause = new PauseOverlay(text, settings);
+        var pause = new PauseOverlay(button, settings);
         var debug = new DebugOverlay(text) { Visible = developer };
         debug.Add(new StatsDebugLayer(timings, contents, scene.List, ui));
         debug.Add(new PhysicsDebugLayer());
