@@ -7,11 +7,11 @@ namespace Holdout.Desktop.Tests;
 public class PlayerPreferencesTests
 {
     [Fact]
-    public void AFreshStoreGivesAudibleSoundVSyncAWindowAndTheFallbackSize()
+    public void AFreshStoreGivesAudibleSoundAWindowWithoutVSyncAndTheFallbackSize()
     {
         var preferences = new PlayerPreferences(new StoredSettings(new PlatformLog(() => 0)));
 
-        Assert.Equal((80, 60, false, true), (preferences.SoundVolume, preferences.MusicVolume, preferences.Fullscreen, preferences.VSync));
+        Assert.Equal((80, 60, false, false), (preferences.SoundVolume, preferences.MusicVolume, preferences.Fullscreen, preferences.VSync));
         Assert.Equal((1280, 720), preferences.WindowSize(1280, 720));
     }
 

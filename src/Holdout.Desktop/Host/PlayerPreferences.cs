@@ -37,9 +37,10 @@ internal sealed class PlayerPreferences(StoredSettings settings)
         set => Set(FullscreenKey, value ? 1 : 0);
     }
 
+    /// <summary>Off unless chosen: the frame pacer already keeps the frame rate, and the two together can halve it on some screens.</summary>
     public bool VSync
     {
-        get => settings.GetInt(VSyncKey, 1) != 0;
+        get => settings.GetInt(VSyncKey) != 0;
         set => Set(VSyncKey, value ? 1 : 0);
     }
 
