@@ -7,11 +7,14 @@ using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Startup;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Raid.Combat;
 using Holdout.Game.Tests.Raid.Loot;
+using Holdout.Game.Zombies.Noise;
+using RaidDirector = Holdout.Game.Raid.Flow.Raid;
 
 namespace Holdout.Game.Tests.Audio;
 
@@ -98,5 +101,26 @@ public class GameSoundsTests
         test.Step(10);
 
         Assert.Equal(music, Assert.IsType<NullAudioOutput>(test.World.Audio).Music);
+    }
+
+    [Fact]
+    public void AFullNoiseGaugeSoundsTheAlarmOnceAndTheHordesComingItsRoarOnce()
+    {
+        var test = new GameTestWorld(frameTime: 1f / 60f);
+        GameScenes.RegisterAll(test.World.Scenes);
+        GameInitializer.Run(test.World);
+        test.World.Scenes.Load(GameScenes.FirstRaid);
+        test.Step(2);
+        var audio = Assert.IsType<NullAudioOutput>(test.World.Audio);
+
+        NoiseController.Instance!.AddNoiseLevel(100000f);
+        test.Step();
+        Assert.Equal((1, 0), (audio.Requests(GameSounds.Alarm), audio.Requests(GameSounds.HordeRoar)));
+
+        Assert.True(test.Host.RunUntil(() => RaidDirector.Instance!.Phase == RaidPhase.Horde, 60 * 15));
+        NoiseController.Instance!.AddNoiseLevel(100000f);
+        test.Step();
+
+        Assert.Equal((1, 1), (audio.Requests(GameSounds.Alarm), audio.Requests(GameSounds.HordeRoar)));
     }
 }
