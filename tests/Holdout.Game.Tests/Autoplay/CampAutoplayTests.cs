@@ -1,5 +1,7 @@
 using Holdout.Game.Autoplay;
+using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Content;
 using Holdout.Game.Startup.Scenes;
@@ -40,6 +42,32 @@ public class CampAutoplayTests
         Assert.Equal(GoalKind.Wait, goals[0]);
         Assert.Equal(2, test.World.FindFirst<HQBuilding>()!.CurrentCount);
         Assert.Contains(sites, site => site.Id == "watchtower" && site.Built);
+        Assert.Equal(["raid"], launcher.Launches);
+    }
+
+    [Fact]
+    public void ItCollectsWhatABuiltFarmHasMadeBeforeItLeavesForTheRaid()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetString(MapController.BASE_PREFS, "{\"hq\":{\"level\":1},\"farm\":{\"built\":true},\"farm_stock\":{\"currentResourcesCount\":12}}");
+        test.World.Settings.SetString("M_Resource_food", "{\"count\":0,\"opened\":true}");
+        FakeLevelProgress launcher = null!;
+        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
+            launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
+        test.World.Scenes.Load(CampScene.Name);
+        test.Step(2);
+        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
+        test.Host.BeforeFrame = player.Apply;
+        var farm = test.World.FindFirst<Farm>()!;
+
+        var emptiedBeforeLeaving = false;
+        for (var frame = 0; frame < 6000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+            emptiedBeforeLeaving |= farm.CurrentCount == 0 && player.Goal.Kind == GoalKind.Unload;
+        }
+
+        Assert.True(emptiedBeforeLeaving);
         Assert.Equal(["raid"], launcher.Launches);
     }
 }
