@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 
 namespace Holdout.Game.Camp.Production;
@@ -8,11 +6,15 @@ namespace Holdout.Game.Camp.Production;
 /// <summary>A carrot in a farm bed: pulled, it grows back in three steps and is ripe again.</summary>
 public sealed class Carrot : Behaviour
 {
+    private const int Steps = 3;
+
     /// <summary>Seconds per growth step; a pulled carrot is ripe four steps later.</summary>
     public float deltaGrowTime = 2f;
 
     private bool isGrows;
-    private Routine? growRoutine;
+    private bool growing;
+    private int step;
+    private float nextStep;
 
     public bool IsGrows => isGrows;
 
@@ -20,8 +22,9 @@ public sealed class Carrot : Behaviour
     {
         if (SceneObject.ActiveInHierarchy)
         {
-            StopRoutine(growRoutine);
-            growRoutine = StartRoutine(Growing());
+            growing = true;
+            step = 0;
+            nextStep = World.Clock.Time + deltaGrowTime;
         }
     }
 
@@ -32,15 +35,23 @@ public sealed class Carrot : Behaviour
         Grow();
     }
 
-    private IEnumerator Growing()
+    // Stepped by the frame rather than a routine: a farm pulls a carrot every few seconds.
+    protected override void OnFrame()
     {
-        yield return new WaitForSeconds(deltaGrowTime);
-        for (var i = 0; i < 3; i++)
+        if (!growing || World.Clock.Time < nextStep)
         {
-            Transform.LocalScale = new Vector3((i + 1) / 3f);
-            yield return new WaitForSeconds(deltaGrowTime);
+            return;
         }
 
+        nextStep += deltaGrowTime;
+        if (step < Steps)
+        {
+            step++;
+            Transform.LocalScale = new Vector3(step / (float)Steps);
+            return;
+        }
+
+        growing = false;
         isGrows = true;
     }
 }

@@ -50,12 +50,15 @@ public class ResourceFactory : BaseObject, IUnloadingResources
     protected bool working;
 
     private IInterstitialAds? ads;
+    // The time of the last stock change, written to its saved text only when the document is written.
+    private DateTime lastChange;
     private float nextResourceTime;
     private bool unload;
     private int unloadDelta;
     private float unloadTimer;
     private float productionTime;
     private int resourcesLimit;
+    private string[] countTexts = [];
     private bool set;
 
     public ResourceType ResourcesType => resourceType;
@@ -76,14 +79,11 @@ public class ResourceFactory : BaseObject, IUnloadingResources
     {
         set = true;
         ComputeLimit();
+        // Freshly built, the time away starts counting now, not at the first unit.
+        lastChange = World.WallClock.UtcNow;
         if (ProductionTimestamp.TryDecode(lastResourcesUpdate, out var since))
         {
-            AddResource(ProductionTimestamp.UnitsBetween(since, World.WallClock.UtcNow, productionTime, resourcesLimit));
-        }
-        else
-        {
-            // Freshly built: the time away starts counting now, not at the first unit.
-            lastResourcesUpdate = ProductionTimestamp.Encode(World.WallClock.UtcNow);
+            AddResource(ProductionTimestamp.UnitsBetween(since, lastChange, productionTime, resourcesLimit));
         }
 
         if (currentResourcesCount < resourcesLimit)
@@ -108,7 +108,7 @@ public class ResourceFactory : BaseObject, IUnloadingResources
             StopWork();
         }
 
-        lastResourcesUpdate = ProductionTimestamp.Encode(World.WallClock.UtcNow);
+        lastChange = World.WallClock.UtcNow;
         counter?.PunchScale(new Vector3(0.25f), 0.5f, 7, 1f);
     }
 
@@ -130,8 +130,16 @@ public class ResourceFactory : BaseObject, IUnloadingResources
             StartWork();
         }
 
-        lastResourcesUpdate = ProductionTimestamp.Encode(World.WallClock.UtcNow);
+        lastChange = World.WallClock.UtcNow;
         RequireSave();
+    }
+
+    public override void BaseBeforeSerialize()
+    {
+        if (set)
+        {
+            lastResourcesUpdate = ProductionTimestamp.Encode(lastChange);
+        }
     }
 
     protected override void OnCreate()
@@ -263,13 +271,19 @@ public class ResourceFactory : BaseObject, IUnloadingResources
         var level = upgradable?.Level ?? 0;
         resourcesLimit = Math.Max(1, baseResourcesLimit + (resourcesLimitPerLevel * level));
         productionTime = fullProductionTime / resourcesLimit;
+        // Written once per capacity, so a counting stock allocates nothing.
+        countTexts = new string[resourcesLimit + 1];
+        for (var i = 0; i <= resourcesLimit; i++)
+        {
+            countTexts[i] = string.Create(CultureInfo.InvariantCulture, $"{i}/{resourcesLimit}");
+        }
     }
 
     private void RefreshText()
     {
-        if (countText != null)
+        if (countText != null && countTexts.Length > 0)
         {
-            countText.Text = string.Create(CultureInfo.InvariantCulture, $"{currentResourcesCount}/{resourcesLimit}");
+            countText.Text = countTexts[Math.Clamp(currentResourcesCount, 0, resourcesLimit)];
         }
     }
 }
