@@ -117,7 +117,8 @@ public class ProductionTests
     [InlineData(30, 3)]
     public void ThePileShowsTheStageOfHowFullTheStockIs(int count, int stage)
     {
-        camp.World.Settings.SetString(MapController.BASE_PREFS, Document(built: true, count, Stamp(camp.Test.WallClock.UtcNow)));
+        // Without a time: the stock restored alone is shown too.
+        camp.World.Settings.SetString(MapController.BASE_PREFS, Document(built: true, count, "null"));
 
         Open();
 

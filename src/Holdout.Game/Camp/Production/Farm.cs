@@ -33,17 +33,7 @@ public sealed class Farm : ResourceFactory
         }
     }
 
-    public override void AddResource(int count)
-    {
-        base.AddResource(count);
-        ShowStage(carrotBoxLod, ref currentCarrotLod);
-    }
-
-    public override void Unload(int count)
-    {
-        base.Unload(count);
-        ShowStage(carrotBoxLod, ref currentCarrotLod);
-    }
+    protected override void ShowStock() => ShowStage(carrotBoxLod, ref currentCarrotLod);
 
     public override void StartWork()
     {

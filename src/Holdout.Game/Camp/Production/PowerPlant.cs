@@ -13,17 +13,7 @@ public sealed class PowerPlant : ResourceFactory
 
     private int currentBatteryLod = -1;
 
-    public override void AddResource(int count)
-    {
-        base.AddResource(count);
-        ShowStage(batteryBoxLod, ref currentBatteryLod);
-    }
-
-    public override void Unload(int count)
-    {
-        base.Unload(count);
-        ShowStage(batteryBoxLod, ref currentBatteryLod);
-    }
+    protected override void ShowStock() => ShowStage(batteryBoxLod, ref currentBatteryLod);
 
     public override void StartWork()
     {

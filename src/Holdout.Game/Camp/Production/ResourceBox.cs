@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Building;
 using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Camp.Production;
@@ -38,7 +39,7 @@ public sealed class ResourceBox : Behaviour
             var throws = Math.Min(value, Math.Max(1, spawnLimit));
             for (var i = 0; user != null && i < throws; i++)
             {
-                ThrownResource.Launch(World, kind, Transform.Position, user);
+                ResourceFlight.Hop(World, kind, Transform.Position, user.Position, UnloadingArea.ThrowPower, UnloadingArea.ThrowDuration);
             }
         }
 

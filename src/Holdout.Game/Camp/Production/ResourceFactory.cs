@@ -97,6 +97,7 @@ public class ResourceFactory : BaseObject, IUnloadingResources
 
         nextResourceTime = World.Clock.Time + productionTime;
         RefreshText();
+        ShowStock();
     }
 
     public virtual void AddResource(int count)
@@ -110,6 +111,7 @@ public class ResourceFactory : BaseObject, IUnloadingResources
 
         lastChange = World.WallClock.UtcNow;
         counter?.PunchScale(new Vector3(0.25f), 0.5f, 7, 1f);
+        ShowStock();
     }
 
     public virtual void StartWork() => working = true;
@@ -131,6 +133,7 @@ public class ResourceFactory : BaseObject, IUnloadingResources
         }
 
         lastChange = World.WallClock.UtcNow;
+        ShowStock();
         RequireSave();
     }
 
@@ -210,6 +213,11 @@ public class ResourceFactory : BaseObject, IUnloadingResources
             AddResource(1);
             nextResourceTime = now + productionTime;
         }
+    }
+
+    /// <summary>Brings the building's look in line with its stock, after every change of it.</summary>
+    protected virtual void ShowStock()
+    {
     }
 
     /// <summary>Shows the stage of <paramref name="stages"/> that matches how full the stock is; none when empty.</summary>

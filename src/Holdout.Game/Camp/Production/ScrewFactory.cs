@@ -23,17 +23,7 @@ public sealed class ScrewFactory : ResourceFactory
     private int currentScrewLod = -1;
     private Routine? workRoutine;
 
-    public override void AddResource(int count)
-    {
-        base.AddResource(count);
-        ShowStage(screwBoxLod, ref currentScrewLod);
-    }
-
-    public override void Unload(int count)
-    {
-        base.Unload(count);
-        ShowStage(screwBoxLod, ref currentScrewLod);
-    }
+    protected override void ShowStock() => ShowStage(screwBoxLod, ref currentScrewLod);
 
     public override void StartWork()
     {

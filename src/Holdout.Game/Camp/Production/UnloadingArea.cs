@@ -15,6 +15,9 @@ namespace Holdout.Game.Camp.Production;
 /// </summary>
 public sealed class UnloadingArea : Behaviour
 {
+    public const float ThrowPower = 1.5f;
+    public const float ThrowDuration = 0.45f;
+
     /// <summary>Where the thrown units start.</summary>
     public Transform? unloadingPoint;
 
@@ -83,7 +86,7 @@ public sealed class UnloadingArea : Behaviour
 
     private void Throw(ResourceType kind, int amount, Transform to)
     {
-        ThrownResource.Launch(World, kind, unloadingPoint?.Position ?? Transform.Position, to);
+        ResourceFlight.Hop(World, kind, unloadingPoint?.Position ?? Transform.Position, to.Position, ThrowPower, ThrowDuration);
         var text = string.Create(CultureInfo.InvariantCulture, $"+{amount}");
         UINumbers.Instance?.SpawnNumber(Transform.Position + new Vector3(0f, 2f, 0f), text, new Vector3(0f, 60f, 0f), 0f, 0f, 0.8f, kind.icon);
     }
