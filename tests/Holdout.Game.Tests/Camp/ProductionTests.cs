@@ -7,6 +7,7 @@ using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Levels;
 
 namespace Holdout.Game.Tests.Camp;
@@ -146,7 +147,26 @@ public class ProductionTests
     private static string Document(bool built, int count, string stamp) =>
         "{\"power_plant\":{\"built\":" + (built ? "true" : "false") + "},\"power_plant_stock\":{\"currentResourcesCount\":" + count + ",\"lastResourcesUpdate\":\"" + stamp + "\"}}";
 
-    private void Open(string settings = Settings)
+    [Fact]
+    public void AnUpgradeOfAFullBuildingRaisesItsCapacityAndRestartsItWithAFreshWait()
+    {
+        camp.World.Settings.SetString(MapController.BASE_PREFS, Document(built: true, count: 30, Stamp(camp.Test.WallClock.UtcNow)));
+        Upgradable? upgrade = null;
+        Open(addUpgrade: root => upgrade = CampSites.Upgradable(root, "power_plant_upgrade", camp.Economy.Info("money:10"), 0f, 0f, 1f));
+        Assert.Equal((30, 30, false), (plant.CurrentCount, plant.MaxCount, plant.Working));
+        camp.Test.Step(100);
+
+        camp.Give("money:10");
+        upgrade!.SpendResources(camp.Stock.ResourcesCount, 10);
+        Assert.Equal((40, true, 7.5f), (plant.MaxCount, plant.Working, plant.ProductionTime));
+
+        camp.Test.Step(370);
+        Assert.Equal(30, plant.CurrentCount);
+        camp.Test.Step(10);
+        Assert.Equal(31, plant.CurrentCount);
+    }
+
+    private void Open(string settings = Settings, Func<SceneObject, Upgradable>? addUpgrade = null)
     {
         camp.Load(c =>
         {
@@ -156,6 +176,10 @@ public class ProductionTests
             {
                 var site = CampSites.Site(root, "power_plant", c.Economy.Info("wood:10"), size, CampTemplates.Wall);
                 CampProduction.Build(root, site, size, new LevelObjectSettings(json.RootElement.Clone()), CampFixture.SceneName, c.Economy.Kinds);
+                if (addUpgrade != null && root.GetComponent<ResourceFactory>() is { } factory)
+                {
+                    factory.upgradable = addUpgrade(c.World.CreateObject("upgrade", root.Transform));
+                }
             }), Position, Quaternion.Identity);
             c.MapController();
         });
