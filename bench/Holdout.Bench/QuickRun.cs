@@ -38,6 +38,7 @@ public static class QuickRun
         ("draw_crowd", CrowdDrawBench.Quick),
         ("raid_horde", RaidHordeBench.Quick),
         ("camp_payment", CampPaymentBench.Quick),
+        ("camp_frame", CampFrameBench.Quick),
         ("autoplay", AutoplayThinkBench.Quick),
     ];
 

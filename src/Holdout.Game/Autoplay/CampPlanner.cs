@@ -7,13 +7,15 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, then stand at every site or upgrade whose
-/// label asks for something the stock bars show we hold, and when nothing more can be paid, walk into the raid
-/// zone. A place whose price stops moving while we stand at it is left for the rest of the visit.
+/// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
+/// building shows it has made, then stand at every site or upgrade whose label asks for something the stock bars show
+/// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
+/// stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
     private readonly HashSet<SceneObject> givenUp = [];
+    private readonly HashSet<SceneObject> unloaded = [];
     private SceneObject? target;
     private (int Level, int Received) paid;
     private float paidSince;
@@ -21,6 +23,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private float waitingSince = float.NaN;
     private float inZoneSince = float.NaN;
     private float steppingOutUntil;
+    private float unloadSince;
     private Vector3 stepOutPoint;
 
     public Goal Choose(Sight sight, Goal current, float now)
@@ -37,6 +40,11 @@ public sealed class CampPlanner(AutoplaySettings settings)
             {
                 return new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f);
             }
+        }
+
+        if (TryUnload(sight, current, now, out var unload))
+        {
+            return unload;
         }
 
         var stock = ResourcesController.Instance?.ResourcesCount;
@@ -80,10 +88,51 @@ public sealed class CampPlanner(AutoplaySettings settings)
     public void Forget()
     {
         givenUp.Clear();
+        unloaded.Clear();
         target = null;
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
+    }
+
+    // A square stops showing once emptied; one that does not empty within the patience is left too.
+    private bool TryUnload(Sight sight, Goal current, float now, out Goal goal)
+    {
+        goal = Goal.Idle;
+        if (current.Kind != GoalKind.Unload || current.Target == null)
+        {
+            unloadSince = now;
+        }
+        else if (!Shows(sight, current.Target) || now - unloadSince > settings.patience)
+        {
+            unloaded.Add(current.Target);
+        }
+
+        var best = float.PositiveInfinity;
+        foreach (var seen in sight.Objects)
+        {
+            var distance = Sight.GroundDistance(seen.Position, sight.LeaderPosition);
+            if (seen.Kind == SeenKind.Unloading && !unloaded.Contains(seen.Object) && distance < best)
+            {
+                best = distance;
+                goal = new Goal(GoalKind.Unload, seen.Object, seen.Position, settings.buildReach);
+            }
+        }
+
+        return goal.Kind == GoalKind.Unload;
+    }
+
+    private static bool Shows(Sight sight, SceneObject place)
+    {
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind == SeenKind.Unloading && seen.Object == place)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)

@@ -12,6 +12,7 @@ public enum GoalKind
     Pickup,
     Gather,
     Build,
+    Unload,
     Wait,
     Launch,
     Explore,

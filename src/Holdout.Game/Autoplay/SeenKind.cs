@@ -13,4 +13,5 @@ public enum SeenKind
     Upgradable,
     RaidZone,
     CampSurvivor,
+    Unloading,
 }

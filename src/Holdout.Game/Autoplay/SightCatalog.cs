@@ -1,4 +1,5 @@
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
@@ -30,11 +31,15 @@ public static class SightCatalog
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
     ];
 
-    /// <summary>The camp: open sites (their labels show the price), upgrade zones, the raid zone and walking survivors.</summary>
+    /// <summary>
+    /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
+    /// something made, the raid zone and walking survivors.
+    /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
         new ComponentSight<Buildable>(SeenKind.Site, site => site.CanBuild),
         new ComponentSight<Upgradable>(SeenKind.Upgradable, _ => true),
+        new ComponentSight<UnloadingArea>(SeenKind.Unloading, area => area.HasReady),
         new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
     ];

@@ -1,5 +1,7 @@
 using Holdout.Game.Autoplay;
+using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Content;
 using Holdout.Game.Startup.Scenes;
@@ -17,13 +19,7 @@ public class CampAutoplayTests
         test.World.Settings.SetInt("M_Survivors_Count", 2);
         test.World.Settings.SetString("M_Resource_wood", "{\"count\":45,\"opened\":true}");
         test.World.Settings.SetString("M_Resource_money", "{\"count\":35,\"opened\":true}");
-        FakeLevelProgress launcher = null!;
-        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
-            launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
-        test.World.Scenes.Load(CampScene.Name);
-        test.Step(2);
-        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
-        test.Host.BeforeFrame = player.Apply;
+        var (player, launcher) = Play(test);
 
         var goals = new List<GoalKind>();
         for (var frame = 0; frame < 4000 && launcher.Launches.Count == 0; frame++)
@@ -41,5 +37,38 @@ public class CampAutoplayTests
         Assert.Equal(2, test.World.FindFirst<HQBuilding>()!.CurrentCount);
         Assert.Contains(sites, site => site.Id == "watchtower" && site.Built);
         Assert.Equal(["raid"], launcher.Launches);
+    }
+
+    [Fact]
+    public void ItCollectsWhatABuiltFarmHasMadeBeforeItLeavesForTheRaid()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetString(MapController.BASE_PREFS, "{\"hq\":{\"level\":1},\"farm\":{\"built\":true},\"farm_stock\":{\"currentResourcesCount\":12}}");
+        test.World.Settings.SetString("M_Resource_food", "{\"count\":0,\"opened\":true}");
+        var (player, launcher) = Play(test);
+        var farm = test.World.FindFirst<Farm>()!;
+
+        var emptiedBeforeLeaving = false;
+        for (var frame = 0; frame < 6000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+            emptiedBeforeLeaving |= farm.CurrentCount == 0 && player.Goal.Kind == GoalKind.Unload;
+        }
+
+        Assert.True(emptiedBeforeLeaving);
+        Assert.Equal(["raid"], launcher.Launches);
+    }
+
+    /// <summary>Loads the shipped camp and hands it to the code player; the launcher hears the raids it starts.</summary>
+    private static (Autoplayer Player, FakeLevelProgress Launcher) Play(GameTestWorld test)
+    {
+        FakeLevelProgress launcher = null!;
+        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
+            launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
+        test.World.Scenes.Load(CampScene.Name);
+        test.Step(2);
+        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
+        test.Host.BeforeFrame = player.Apply;
+        return (player, launcher);
     }
 }

@@ -67,7 +67,8 @@ public class CampScreensTests
         test.Step(150);
         screen.continueButton.Click();
         screen.continueButton.Click();
-        test.Step(600);
+        // The camera visits the new sites one after another.
+        test.Step(1000);
 
         Assert.False(screen.SceneObject.ActiveSelf);
         Assert.All(level2, site => Assert.False(site.Locked));

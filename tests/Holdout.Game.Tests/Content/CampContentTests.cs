@@ -1,6 +1,7 @@
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Camp.Zones;
@@ -43,6 +44,25 @@ public class CampContentTests
             var level = site.GetComponent<UnlockableBuilding>()?.unlockLevel ?? 1;
             var open = GameContent.Shipped.Resources.DefaultResourceTypes.Concat(progression.Levels.Take(level).SelectMany(l => l.unlockResources)).ToHashSet();
             Assert.All(site.Cost.Slots, slot => Assert.True(open.Contains(slot.type), $"{site.Id} (HQ level {level}) asks for {slot.type.saveId}, not open yet"));
+        }
+    }
+
+    [Fact]
+    public void EveryProductionBuildingMakesAKindOpenByTheHQLevelThatUnlocksIt()
+    {
+        var test = new GameTestWorld();
+        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
+        test.World.Scenes.Load(CampScene.Name);
+        test.Step(2);
+        var progression = GameContent.Shipped.Progression;
+
+        var factories = Find<ResourceFactory>(test.World);
+        Assert.Equal(4, factories.Select(factory => factory.GetType()).Distinct().Count());
+        foreach (var factory in factories)
+        {
+            var level = factory.GetComponent<UnlockableBuilding>()?.unlockLevel ?? 1;
+            var open = GameContent.Shipped.Resources.DefaultResourceTypes.Concat(progression.Levels.Take(level).SelectMany(l => l.unlockResources)).ToHashSet();
+            Assert.True(open.Contains(factory.ResourcesType), $"{factory.Id} (HQ level {level}) makes {factory.ResourcesType.saveId}, not open yet");
         }
     }
 

@@ -22,6 +22,11 @@ public abstract class BaseObject : Behaviour
     /// <summary>Asks for the whole base document to be written now, after a saved field changed.</summary>
     public void RequireSave() => OnRequireSave?.Invoke();
 
+    /// <summary>Called just before the object's saved fields are written, for fields kept in another form while playing.</summary>
+    public virtual void BaseBeforeSerialize()
+    {
+    }
+
     /// <summary>Called once per object after a stored base document has been applied; overrides call this first.</summary>
     public virtual void BaseAfterDeserialize()
     {

@@ -40,6 +40,7 @@ public static class BaseSerialization
                 continue;
             }
 
+            baseObjects[i].BaseBeforeSerialize();
             writer.WriteStartObject(id);
             CreateJSONNodes(baseObjects[i], writer);
             writer.WriteEndObject();

@@ -13,8 +13,8 @@ namespace Holdout.Game.Camp.Setup;
 
 /// <summary>
 /// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
-/// upgradable buildings, the raid and campaign zones, tents and the campfire. Prices name resource kinds by save id;
-/// a mistake in one is logged with the level and kind. The titles of the paid places are collected in
+/// production buildings (sites that produce once built), upgradable buildings, the raid and campaign zones, tents
+/// and the campfire. Prices name resource kinds by save id; a mistake in one is logged with the level and kind. The titles of the paid places are collected in
 /// the titles map by id, with the height their label floats at.
 /// </summary>
 public static class CampCatalog
@@ -28,6 +28,11 @@ public static class CampCatalog
             root.AddComponent(new HQBuilding { id = settings.String("id", "hq") });
         });
         catalog.Add("construction_site", (root, settings) => ConstructionSite(root, settings, Price(root, levelName, settings, "cost", kinds), titles));
+        catalog.Add("production", (root, settings) =>
+        {
+            var site = ConstructionSite(root, settings, Price(root, levelName, settings, "cost", kinds), titles);
+            CampProduction.Build(root, site, SiteSize(settings), settings, levelName, kinds);
+        });
         catalog.Add("upgradable", (root, settings) => Upgradable(root, settings, Price(root, levelName, settings, "baseCost", kinds), titles));
         catalog.Add("raid_zone", (root, settings) =>
         {
@@ -45,9 +50,11 @@ public static class CampCatalog
         return catalog;
     }
 
-    private static void ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
+    private static Vector3 SiteSize(LevelObjectSettings settings) => new(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
+
+    private static Buildable ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
     {
-        var size = new Vector3(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
+        var size = SiteSize(settings);
         // Named by its id, so logs and analytics say which building.
         root.Name = settings.String("id", root.Name);
         var site = CampSites.Site(root, root.Name, cost, size, settings.Color("color", CampTemplates.Wall));
@@ -58,6 +65,7 @@ public static class CampCatalog
         }
 
         titles[site.Id] = (settings.String("title", site.Id), size.Y + 1.6f);
+        return site;
     }
 
     private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, (string, float)> titles)
@@ -129,7 +137,7 @@ public static class CampCatalog
         return price;
     }
 
-    private static ResourceType? FindKind(IReadOnlyList<ResourceType> kinds, string saveId)
+    internal static ResourceType? FindKind(IReadOnlyList<ResourceType> kinds, string saveId)
     {
         foreach (var kind in kinds)
         {
