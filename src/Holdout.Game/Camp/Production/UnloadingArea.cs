@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.UI.Numbers;
@@ -80,6 +81,7 @@ public sealed class UnloadingArea : Behaviour
         stock.AddResources(unloadingResources.ResourcesType, amount);
         stock.UpdateResources();
         Throw(unloadingResources.ResourcesType, amount, unit.Transform);
+        World.Audio.Play(GameSounds.Pickup);
         uses++;
         nextUse = now + baseRate - (rateIncrease * uses);
     }

@@ -1,5 +1,6 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Audio;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Zones;
@@ -110,6 +111,7 @@ public sealed class Shop : BaseObject
         stock.ResourcesCount.Subtract(kind, count);
         stock.ResourcesCount.Add(resources[0], price);
         stock.UpdateResources();
+        World.Audio.Play(GameSounds.Payment);
         return true;
     }
 
