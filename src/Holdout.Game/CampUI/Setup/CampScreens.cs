@@ -8,17 +8,20 @@ using Color = Holdout.Engine.Rendering.Color;
 namespace Holdout.Game.CampUI.Setup;
 
 /// <summary>
-/// The camp's canvas: the stock down the left edge, the HQ panel at the top right, the two countdowns, and the
+/// The camp's canvas: the cost panels over the sites, the stock down the left edge, the HQ panel at the top right, the two countdowns, and the
 /// reward and level-up screens, hidden until needed. Everything fits a 720-wide portrait window as well.
 /// </summary>
 public static class CampScreens
 {
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
-    public static void Build(EngineWorld world)
+    /// <summary>Lays the canvas out; <paramref name="titles"/> names the construction sites by id on their cost panels.</summary>
+    public static void Build(EngineWorld world, Dictionary<string, string> titles)
     {
         var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
         var root = canvas.Transform;
+        // First, so every screen draws over the panels hanging over the sites.
+        CostPanels.Buildables(world, root, titles);
         Stock(world, root);
         var reward = Reward(world, root);
         HQPanel(world, root, reward);

@@ -86,7 +86,7 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world);
+        CampScreens.Build(world, SiteTitles(titles));
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
@@ -106,16 +106,20 @@ public static class CampScene
     public static Template CampSurvivorTemplate(UnitTemplates templates) =>
         templates.Survivor.With("camp_survivor", root => root.AddComponent<CampSurvivor>());
 
-    private static void Labels(EngineWorld world, Dictionary<string, (string Title, float Height)> titles)
+    private static Dictionary<string, string> SiteTitles(Dictionary<string, (string Title, float Height)> titles)
     {
-        var sites = new List<Buildable>();
-        world.FindAll(sites, includeInactive: true);
-        foreach (var site in sites)
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (id, (title, _)) in titles)
         {
-            var (title, height) = titles.GetValueOrDefault(site.Id, (site.Id, 4f));
-            CampSites.PriceLabel(site, title, height);
+            names[id] = title;
         }
 
+        return names;
+    }
+
+    // The sites' prices hang in the cost panels; the upgradables keep their labels.
+    private static void Labels(EngineWorld world, Dictionary<string, (string Title, float Height)> titles)
+    {
         var buildings = new List<Upgradable>();
         world.FindAll(buildings, includeInactive: true);
         foreach (var building in buildings)

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Holdout.Engine.Scene;
+using Holdout.Engine.Tweening;
+using Holdout.Engine.UI;
+using Holdout.Game.Economy.Resources;
+using Color = Holdout.Engine.Rendering.Color;
+
+namespace Holdout.Game.CampUI;
+
+/// <summary>
+/// One kind of a price still being paid: its icon and "received/needed"; greyed, with how much the stock is short
+/// of, while the player cannot pay the rest. A complete kind shrinks away once.
+/// </summary>
+public sealed class CostBar : Behaviour
+{
+    public Image icon = null!;
+
+    public Text count = null!;
+
+    public Text missing = null!;
+
+    public Color defaultColor = Color.White;
+
+    public Color lackingColor = new(0.55f, 0.57f, 0.6f);
+
+    private ResourceType? kind;
+    private bool complete;
+
+    public ResourceType? Kind => kind;
+
+    /// <summary>The stock cannot pay what is left of this kind.</summary>
+    public bool Lacking { get; private set; }
+
+    public bool Complete => complete;
+
+    public void Setup(ResourceType type)
+    {
+        kind = type;
+        complete = false;
+        icon.Sprite = type.icon;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Shows <paramref name="received"/> of <paramref name="needed"/> against <paramref name="held"/> in stock.</summary>
+    public void Show(int received, int needed, int held)
+    {
+        var shortBy = needed - received - held;
+        Lacking = shortBy > 0;
+        count.Value = received.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
+        count.Color = Lacking ? lackingColor : defaultColor;
+        icon.Color = Lacking ? Color.White.WithAlpha(0.45f) : Color.White;
+        missing.Value = Lacking ? "need " + shortBy.ToString(CultureInfo.InvariantCulture) : string.Empty;
+        if (received >= needed && !complete)
+        {
+            complete = true;
+            Transform.Scale(0f, 0.5f).SetEase(Ease.InSine).OnComplete(() => SceneObject.SetActive(false));
+        }
+    }
+}

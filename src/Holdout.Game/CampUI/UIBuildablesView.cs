@@ -1,0 +1,120 @@
+using System.Numerics;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+using Holdout.Engine.Tweening;
+using Holdout.Engine.UI;
+using Holdout.Game.Camp.Building;
+using Holdout.Game.Common;
+using Holdout.Game.Services.Cameras;
+
+namespace Holdout.Game.CampUI;
+
+/// <summary>
+/// Hangs a cost panel over every open construction site and keeps it over its site on screen. A site locked at
+/// start gets its panel when it opens; a built site never gets one, and a panel shrinks away when its site is built.
+/// </summary>
+public sealed class UIBuildablesView : Behaviour
+{
+    public Template buildableInfoTemplate = null!;
+
+    /// <summary>Height above a site's ground where its panel hangs, so it clears the character standing there.</summary>
+    public float anchorHeight = 2.6f;
+
+    /// <summary>Panel titles by site id; a site without one is titled by its id.</summary>
+    public Dictionary<string, string> titles = [];
+
+    private readonly Dictionary<Buildable, BuildableInfoUI> infoInstancePerBuildable = [];
+    private readonly List<(Buildable Site, Action Handler)> waiting = [];
+    private Camera? camera;
+
+    public IReadOnlyDictionary<Buildable, BuildableInfoUI> Panels => infoInstancePerBuildable;
+
+    public void SpawnInfoTemplate(Buildable buildable)
+    {
+        if (infoInstancePerBuildable.ContainsKey(buildable))
+        {
+            return;
+        }
+
+        var panel = World.Spawn(buildableInfoTemplate, Transform).GetComponent<BuildableInfoUI>()!;
+        panel.Initialize(buildable, titles.GetValueOrDefault(buildable.Id, buildable.Id));
+        panel.OnBuildingBuilt += BuildingBuilt;
+        infoInstancePerBuildable[buildable] = panel;
+        Place(buildable, panel);
+    }
+
+    protected override void OnStart()
+    {
+        var sites = new List<Buildable>();
+        World.FindAll(sites, includeInactive: true);
+        foreach (var site in sites)
+        {
+            if (site.Built)
+            {
+                continue;
+            }
+
+            if (site.IsActiveAndEnabled)
+            {
+                SpawnInfoTemplate(site);
+                continue;
+            }
+
+            var s = site;
+            Action handler = () =>
+            {
+                if (!s.Built)
+                {
+                    SpawnInfoTemplate(s);
+                }
+            };
+            site.OnBecameEnabled += handler;
+            waiting.Add((site, handler));
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        foreach (var (site, panel) in infoInstancePerBuildable)
+        {
+            Place(site, panel);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var (site, handler) in waiting)
+        {
+            site.OnBecameEnabled -= handler;
+        }
+
+        foreach (var panel in infoInstancePerBuildable.Values)
+        {
+            panel.OnBuildingBuilt -= BuildingBuilt;
+        }
+    }
+
+    private void BuildingBuilt(EventMessage<Buildable> message)
+    {
+        if (infoInstancePerBuildable.Remove(message.data, out var panel))
+        {
+            panel.OnBuildingBuilt -= BuildingBuilt;
+            panel.Transform.Scale(0f, 0.3f).SetEase(Ease.InSine);
+        }
+    }
+
+    private void Place(Buildable site, BuildableInfoUI panel)
+    {
+        camera ??= CameraController.Instance?.Camera ?? Camera.FindActive(World);
+        if (camera == null)
+        {
+            return;
+        }
+
+        var screen = camera.WorldToScreenPoint(site.Transform.Position + (Vector3.UnitY * anchorHeight));
+        if (screen.Z > 0f)
+        {
+            RectTransform.Of(panel.SceneObject).SetScreenPosition(new Vector2(screen.X, screen.Y));
+        }
+    }
+}
