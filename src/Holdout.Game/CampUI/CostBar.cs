@@ -37,6 +37,7 @@ public sealed class CostBar : Behaviour
     {
         kind = type;
         complete = false;
+        World.Tweens.Kill(Transform);
         icon.Sprite = type.icon;
         Transform.LocalScale = System.Numerics.Vector3.One;
         SceneObject.SetActive(true);

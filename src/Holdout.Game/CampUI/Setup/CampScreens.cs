@@ -15,13 +15,14 @@ public static class CampScreens
 {
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
-    /// <summary>Lays the canvas out; <paramref name="titles"/> names the construction sites by id on their cost panels.</summary>
+    /// <summary>Lays the canvas out; <paramref name="titles"/> names the sites and upgradable buildings by id on their panels.</summary>
     public static void Build(EngineWorld world, Dictionary<string, string> titles)
     {
         var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
         var root = canvas.Transform;
         // First, so every screen draws over the panels hanging over the sites.
         CostPanels.Buildables(world, root, titles);
+        CostPanels.Upgradables(world, root, titles);
         Stock(world, root);
         var reward = Reward(world, root);
         HQPanel(world, root, reward);

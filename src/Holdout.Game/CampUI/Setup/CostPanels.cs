@@ -21,8 +21,32 @@ public static class CostPanels
         return layer.AddComponent(new UIBuildablesView { buildableInfoTemplate = SitePanel(), titles = titles });
     }
 
-    /// <summary>Makes <paramref name="root"/> a panel with a title and the layout its bars go into.</summary>
-    public static void Card(SceneObject root, out Text title, out Transform layout)
+    /// <summary>The one upgrade panel and the view that moves it between the upgradable buildings.</summary>
+    public static UIUpgradableView Upgradables(EngineWorld world, Transform root, Dictionary<string, string> titles)
+    {
+        var layer = UIElements.Stretched(world, "UpgradablesView", root);
+        var panel = world.CreateObject(nameof(UpgradableInfoUI), layer.Transform);
+        Card(panel, out var title, out var layout, LevelHeight);
+        var level = UIElements.Pinned(world, "Level", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -BuildableInfoUI.TitleHeight - 2f), new Vector2(PanelWidth - 12f, LevelHeight));
+        RectTransform.Of(level).Pivot = new Vector2(0.5f, 1f);
+        var hint = UIElements.Pinned(world, "Hint", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(PanelWidth + 60f, 40f));
+        RectTransform.Of(hint).Pivot = new Vector2(0.5f, 1f);
+        var info = panel.AddComponent(new UpgradableInfoUI
+        {
+            resourceBarTemplate = Bar(),
+            resourcesLayout = layout,
+            nameLabel = title,
+            levelText = level.AddComponent(new Text { FontSize = 18f, Color = UIElements.Pale, Wrap = false }),
+            hintText = hint.AddComponent(new Text { FontSize = 18f, Color = UIElements.Accent }),
+            titles = titles,
+        });
+        return layer.AddComponent(new UIUpgradableView { upgradableInfoUI = info });
+    }
+
+    public const float LevelHeight = 24f;
+
+    /// <summary>Makes <paramref name="root"/> a panel with a title, <paramref name="header"/> more room under it, and the layout its bars go into.</summary>
+    public static void Card(SceneObject root, out Text title, out Transform layout, float header = 0f)
     {
         var rect = RectTransform.Of(root);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f));
@@ -32,7 +56,7 @@ public static class CostPanels
         RectTransform.Of(head).Pivot = new Vector2(0.5f, 1f);
         title = head.AddComponent(new Text { FontSize = 20f, Color = UIElements.Accent, Wrap = false });
         var bars = UIElements.Stretched(root.World, "Bars", root.Transform);
-        bars.AddComponent(new VerticalLayoutGroup { Padding = new RectOffset(8f, 8f, BuildableInfoUI.TitleHeight + 6f, 6f), ChildAlignment = Alignment.Top });
+        bars.AddComponent(new VerticalLayoutGroup { Padding = new RectOffset(8f, 8f, BuildableInfoUI.TitleHeight + header + 6f, 6f), ChildAlignment = Alignment.Top });
         layout = bars.Transform;
     }
 

@@ -7,7 +7,6 @@ using Holdout.Game.Camp.Play;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Survivors;
-using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI.Setup;
@@ -69,7 +68,6 @@ public static class CampScene
 
         var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
         var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, titles));
-        Labels(world, titles);
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
 
@@ -115,18 +113,6 @@ public static class CampScene
         }
 
         return names;
-    }
-
-    // The sites' prices hang in the cost panels; the upgradables keep their labels.
-    private static void Labels(EngineWorld world, Dictionary<string, (string Title, float Height)> titles)
-    {
-        var buildings = new List<Upgradable>();
-        world.FindAll(buildings, includeInactive: true);
-        foreach (var building in buildings)
-        {
-            var (title, height) = titles.GetValueOrDefault(building.Id, (building.Id, 3.2f));
-            CampSites.PriceLabel(building, title, height);
-        }
     }
 
     private static T? Zone<T>(SceneObject level, LevelLayout layout, string spawnPointName)
