@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
@@ -17,8 +18,8 @@ public sealed class UIBuildablesView : Behaviour
 {
     public Template buildableInfoTemplate = null!;
 
-    /// <summary>Height above a site's ground where its panel hangs, so it clears the character standing there.</summary>
-    public float anchorHeight = 2.6f;
+    /// <summary>Height above the back edge of a site where its panel hangs, so it clears the character standing there.</summary>
+    public float anchorHeight = 2.2f;
 
     /// <summary>Panel titles by site id; a site without one is titled by its id.</summary>
     public Dictionary<string, string> titles = [];
@@ -111,7 +112,8 @@ public sealed class UIBuildablesView : Behaviour
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(site.Transform.Position + (Vector3.UnitY * anchorHeight));
+        var back = site.GetComponent<BoxCollider>() is { } volume ? volume.Size.Z * 0.5f : 0f;
+        var screen = camera.WorldToScreenPoint(site.Transform.Position + (Vector3.UnitY * anchorHeight) + (site.Transform.Forward * back));
         if (screen.Z > 0f)
         {
             RectTransform.Of(panel.SceneObject).SetScreenPosition(new Vector2(screen.X, screen.Y));

@@ -4,22 +4,28 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Economy.Stats;
 using Holdout.Game.Levels;
+using Holdout.Game.UI;
 
 namespace Holdout.Game.Camp.Setup;
 
 /// <summary>
 /// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
-/// upgradable buildings, the raid and campaign zones, tents and the campfire. Prices name resource kinds by save id;
+/// upgradable buildings, the raid and campaign zones, the zone where the squad's stats are bought, tents and the campfire. Prices name resource kinds by save id;
 /// a mistake in one is logged with the level and kind. The titles of the paid places are collected in
 /// the titles map by id, with the height their label floats at.
 /// </summary>
 public static class CampCatalog
 {
-    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, Dictionary<string, (string Title, float Height)> titles)
+    /// <summary>The screen an upgrade zone opens: the squad's stats for sale.</summary>
+    public static readonly SubjectId UpgradesScreen = new("UpgradesScreen");
+
+    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, (string Title, float Height)> titles)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("hq", (root, settings) =>
@@ -39,6 +45,12 @@ public static class CampCatalog
             var label = root.AddComponent(new WorldText { Offset = new Vector3(0f, 2.6f, 0f), FontSize = 24f });
             root.AddComponent(new CampaignZone { levelText = label });
             Zone(root, settings, null, Color.FromBytes(230, 170, 60));
+        });
+        catalog.Add("upgrade_zone", (root, settings) =>
+        {
+            var title = settings.String("title", "Training");
+            root.AddComponent(new UpgradeZone { label = title, screenId = UpgradesScreen, stats = [.. squadStats] });
+            Zone(root, settings, title.ToUpperInvariant(), Color.FromBytes(90, 170, 230));
         });
         catalog.Add("tent", Tent);
         catalog.Add("campfire", Campfire);

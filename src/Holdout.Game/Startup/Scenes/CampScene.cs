@@ -67,7 +67,7 @@ public static class CampScene
         var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
         var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
-        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, titles));
+        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles));
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
 
@@ -84,7 +84,7 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world, SiteTitles(titles));
+        CampScreens.Build(world, SiteTitles(titles), content.Stats.GlobalStats.Count);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
