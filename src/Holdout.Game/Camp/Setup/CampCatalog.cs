@@ -16,7 +16,7 @@ namespace Holdout.Game.Camp.Setup;
 
 /// <summary>
 /// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
-/// upgradable buildings, the raid and campaign zones, the zone where the squad's stats are bought, tents and the campfire. Prices name resource kinds by save id;
+/// upgradable buildings, the raid and campaign zones, the zones where the squad's stats and HQ levels are bought, tents and the campfire. Prices name resource kinds by save id;
 /// a mistake in one is logged with the level and kind. The titles of the paid places are collected in
 /// the titles map by id, with the height their label floats at.
 /// </summary>
@@ -24,6 +24,9 @@ public static class CampCatalog
 {
     /// <summary>The screen an upgrade zone opens: the squad's stats for sale.</summary>
     public static readonly SubjectId UpgradesScreen = new("UpgradesScreen");
+
+    /// <summary>The screen an HQ upgrade zone opens.</summary>
+    public static readonly SubjectId HQUpgradeScreen = new("HQUpgradeScreen");
 
     public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, (string Title, float Height)> titles)
     {
@@ -51,6 +54,11 @@ public static class CampCatalog
             var title = settings.String("title", "Training");
             root.AddComponent(new UpgradeZone { label = title, screenId = UpgradesScreen, stats = [.. squadStats] });
             Zone(root, settings, title.ToUpperInvariant(), Color.FromBytes(90, 170, 230));
+        });
+        catalog.Add("hq_upgrade_zone", (root, settings) =>
+        {
+            root.AddComponent(new UpgradeHQZone { screenId = HQUpgradeScreen });
+            Zone(root, settings, "HQ UP", Color.FromBytes(200, 110, 230));
         });
         catalog.Add("tent", Tent);
         catalog.Add("campfire", Campfire);

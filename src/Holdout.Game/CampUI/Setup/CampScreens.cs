@@ -11,7 +11,7 @@ namespace Holdout.Game.CampUI.Setup;
 
 /// <summary>
 /// The camp's canvas: the cost panels over the sites, the stock down the left edge, the HQ panel at the top right, the two countdowns, and the
-/// reward, level-up and stats screens, hidden until needed. Everything fits a 720-wide portrait window as well.
+/// reward, level-up, stats and HQ upgrade screens, hidden until needed. Everything fits a 720-wide portrait window as well.
 /// </summary>
 public static class CampScreens
 {
@@ -33,6 +33,8 @@ public static class CampScreens
         Stock(world, root);
         var reward = Reward(world, root);
         HQPanel(world, root, reward);
+        // Under the level-up screen, which a level bought here brings up.
+        var hqUpgrade = UpgradesScreenBuilder.HQ(world, root);
         var levelUp = LevelUp(world, root);
         canvas.SceneObject.AddComponent(new BaseUI
         {
@@ -44,15 +46,17 @@ public static class CampScreens
         camp.SetActive(false);
         camp.AddComponent(new ScreenSwitchReport { screen = CampScreenName });
         var upgrades = UpgradesScreenBuilder.Build(world, root, statCards);
-        canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades] });
+        canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades, hqUpgrade] });
 
         // Built shown, so each screen takes its services when created, then hidden until called.
         reward.SceneObject.SetActive(false);
         levelUp.SceneObject.SetActive(false);
         upgrades.SceneObject.SetActive(false);
+        hqUpgrade.SceneObject.SetActive(false);
         reward.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(RewardScreen), returnTo = CampScreenName });
         levelUp.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(LevelUpScreen), returnTo = CampScreenName });
         upgrades.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(UpgradesScreen) });
+        hqUpgrade.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(HQUpgradeScreen) });
     }
 
     private static void Stock(EngineWorld world, Transform root)

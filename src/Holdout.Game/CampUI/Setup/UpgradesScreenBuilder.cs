@@ -10,7 +10,7 @@ using Color = Holdout.Engine.Rendering.Color;
 namespace Holdout.Game.CampUI.Setup;
 
 /// <summary>
-/// The stats screen: a title, a row of stat cards, the free-resources offer and the close button on one panel,
+/// The stats and HQ upgrade screens. The stats screen: a title, a row of stat cards, the free-resources offer and the close button on one panel,
 /// 660 x 500, so it fits a 1280x720 and a 720x1280 window alike. Esc closes it.
 /// </summary>
 public static class UpgradesScreenBuilder
@@ -47,6 +47,29 @@ public static class UpgradesScreenBuilder
             panel = panel.Transform,
             freeResourcesButton = free,
         });
+        close.OnClick += screen.Close;
+        root.AddComponent(new ScreenKeys { alternativeButtons = [close] });
+        return screen;
+    }
+
+    /// <summary>The HQ upgrade screen: the HQ's level over one card for the next level, and the close button.</summary>
+    public static HQUpgradeScreen HQ(EngineWorld world, Transform parent)
+    {
+        var root = UIElements.Stretched(world, nameof(HQUpgradeScreen), parent);
+        var group = root.AddComponent<CanvasGroup>();
+        UIElements.Dimmer(world, root.Transform);
+        var panel = UIElements.Panel(world, "Panel", root.Transform, new Vector2(0f, -20f), new Vector2(480f, 460f), UIElements.PanelColor);
+        UIElements.Label(world, "Title", panel.Transform, new Vector2(0f, 190f), new Vector2(440f, 50f), "Headquarters", 38f, UIElements.Accent);
+        var level = UIElements.Label(world, "Level", panel.Transform, new Vector2(0f, 145f), new Vector2(440f, 36f), string.Empty, 28f, UIElements.Pale);
+        var card = UIElements.Pinned(world, "Card", panel.Transform, centre, new Vector2(0f, -5f), new Vector2(260f, 220f));
+        var background = card.AddComponent(new Image { CornerRadius = 18f, RaycastTarget = false });
+        UIElements.Label(world, "Caption", card.Transform, new Vector2(0f, 70f), new Vector2(240f, 32f), "Next level", 22f, UIElements.Pale);
+        var next = UIElements.Label(world, "Next", card.Transform, new Vector2(0f, 30f), new Vector2(240f, 44f), string.Empty, 34f, UIElements.Accent);
+        var slots = new List<UIResourceSlot> { Slot(world, card.Transform, -15f), Slot(world, card.Transform, -45f) };
+        var button = UIElements.LabelButton(world, "LevelUpButton", card.Transform, new Vector2(0f, -82f), new Vector2(200f, 50f), "Level up", UIElements.Accent);
+        var hqCard = card.AddComponent(new HQUpgradeCard { background = background, resourceSlots = slots, button = button, levelLabel = next });
+        var close = UIElements.LabelButton(world, "CloseButton", panel.Transform, new Vector2(0f, -185f), new Vector2(220f, 52f), "Close", UIElements.Pale);
+        var screen = root.AddComponent(new HQUpgradeScreen { id = CampCatalog.HQUpgradeScreen, canvasGroup = group, card = hqCard, levelLabel = level, panel = panel.Transform });
         close.OnClick += screen.Close;
         root.AddComponent(new ScreenKeys { alternativeButtons = [close] });
         return screen;
