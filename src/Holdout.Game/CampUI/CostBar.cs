@@ -25,6 +25,7 @@ public sealed class CostBar : Behaviour
 
     private ResourceType? kind;
     private bool complete;
+    private (int Received, int Needed, int Short) shown = (-1, -1, -1);
 
     public ResourceType? Kind => kind;
 
@@ -37,6 +38,7 @@ public sealed class CostBar : Behaviour
     {
         kind = type;
         complete = false;
+        shown = (-1, -1, -1);
         World.Tweens.Kill(Transform);
         icon.Sprite = type.icon;
         Transform.LocalScale = System.Numerics.Vector3.One;
@@ -46,7 +48,14 @@ public sealed class CostBar : Behaviour
     /// <summary>Shows <paramref name="received"/> of <paramref name="needed"/> against <paramref name="held"/> in stock.</summary>
     public void Show(int received, int needed, int held)
     {
-        var shortBy = needed - received - held;
+        var shortBy = Math.Max(0, needed - received - held);
+        // Every payment and every change of the stock comes here; the texts are rewritten only when they change.
+        if (shown == (received, needed, shortBy))
+        {
+            return;
+        }
+
+        shown = (received, needed, shortBy);
         Lacking = shortBy > 0;
         count.Value = received.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
         count.Color = Lacking ? lackingColor : defaultColor;

@@ -25,6 +25,7 @@ public sealed class UIBuildablesView : Behaviour
     public Dictionary<string, string> titles = [];
 
     private readonly Dictionary<Buildable, BuildableInfoUI> infoInstancePerBuildable = [];
+    private readonly Dictionary<Buildable, Vector3> anchors = [];
     private readonly List<(Buildable Site, Action Handler)> waiting = [];
     private Camera? camera;
 
@@ -41,6 +42,9 @@ public sealed class UIBuildablesView : Behaviour
         panel.Initialize(buildable, titles.GetValueOrDefault(buildable.Id, buildable.Id));
         panel.OnBuildingBuilt += BuildingBuilt;
         infoInstancePerBuildable[buildable] = panel;
+        // Sites stand still: the anchor is worked out once.
+        var back = buildable.GetComponent<BoxCollider>() is { } volume ? volume.Size.Z * 0.5f : 0f;
+        anchors[buildable] = buildable.Transform.Position + (Vector3.UnitY * anchorHeight) + (buildable.Transform.Forward * back);
         Place(buildable, panel);
     }
 
@@ -112,8 +116,7 @@ public sealed class UIBuildablesView : Behaviour
             return;
         }
 
-        var back = site.GetComponent<BoxCollider>() is { } volume ? volume.Size.Z * 0.5f : 0f;
-        var screen = camera.WorldToScreenPoint(site.Transform.Position + (Vector3.UnitY * anchorHeight) + (site.Transform.Forward * back));
+        var screen = camera.WorldToScreenPoint(anchors[site]);
         if (screen.Z > 0f)
         {
             RectTransform.Of(panel.SceneObject).SetScreenPosition(new Vector2(screen.X, screen.Y));
