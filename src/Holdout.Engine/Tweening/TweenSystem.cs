@@ -17,6 +17,7 @@ public sealed class TweenSystem : IFrameSystem
     private readonly Stack<Tweener> tweenerPool = new();
     private readonly Stack<SequenceNode> sequencePool = new();
     private readonly GameClock clock;
+    private int reserved;
 
     internal TweenSystem(GameClock clock, GameRandom random, PlatformLog log)
     {
@@ -46,6 +47,24 @@ public sealed class TweenSystem : IFrameSystem
     internal GameRandom Random { get; }
 
     internal PlatformLog Log { get; }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more tweens running at once, so that a burst of them later (a crowd
+    /// dying together) finds them pooled; <see cref="Unreserve"/> gives the room back when its owner goes.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        reserved += count;
+        for (var made = running.Count + tweenerPool.Count; made < reserved; made++)
+        {
+            tweenerPool.Push(new Tweener());
+        }
+
+        running.EnsureCapacity(reserved);
+        dead.EnsureCapacity(reserved);
+    }
+
+    public void Unreserve(int count) => reserved = Math.Max(0, reserved - count);
 
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="setter"/> each frame.</summary>
     public Tween Float(float from, float to, float duration, Action<float> setter)

@@ -52,6 +52,32 @@ public class SpawnerTests
         Assert.Equal(2, Spawner.GetPool(crate).OutsidePool.Count);
     }
 
+    // Reservations make the copies a busy moment will need beforehand, counted across owners, and never take any away.
+    [Theory]
+    [InlineData(new[] { 3 }, 0, 3)]
+    [InlineData(new[] { 2, 2 }, 0, 4)]
+    [InlineData(new[] { 1, 1, 1 }, 2, 3)]
+    [InlineData(new[] { 0 }, 0, 1)]
+    public void ReservedCopiesAreMadeBeforeTheyAreNeededAndStayWhenTheOwnersGo(int[] owners, int ownersGone, int made)
+    {
+        foreach (var count in owners)
+        {
+            Spawner.Reserve(crate, count);
+        }
+
+        for (var i = 0; i < ownersGone; i++)
+        {
+            Spawner.Unreserve(crate, owners[i]);
+        }
+
+        var pool = Spawner.GetPool(crate);
+        Assert.Equal(made, pool.InsidePool.Count);
+        var handedOut = Enumerable.Range(0, made).Select(_ => Spawn(crate)).ToList();
+        Assert.Empty(pool.InsidePool);
+        Assert.Equal(made, handedOut.Distinct().Count());
+        Assert.Contains(pool.Sample, handedOut);
+    }
+
     [Fact]
     public void ACopyIsPlacedUnderItsParentAndToldWhichPoolItCameFrom()
     {

@@ -34,4 +34,7 @@ internal sealed class NumbersFixture
     }
 
     public static Vector2 DrawnAt(UINumber number) => number.text.RectTransform.ScreenPosition;
+
+    /// <summary>Ended and parked, hidden, for reuse.</summary>
+    public static bool IsGone(UINumber number) => !number.IsShowing && !number.text.SceneObject.ActiveSelf;
 }

@@ -41,7 +41,7 @@ public class PlayerResourceComboTests
         Assert.Null(combo.Number);
         Assert.Equal(0, combo.ResourceCombo);
         scene.test.Step(20);
-        Assert.True(number.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(number));
     }
 
     [Fact]
@@ -53,13 +53,16 @@ public class PlayerResourceComboTests
         combo.SceneObject.SetActive(false);
         counter.Gain("icon_metal", 50);
         scene.test.Step(11);
-        Assert.True(shown.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(shown));
 
         combo.SceneObject.SetActive(true);
         counter.Gain("icon_metal", 2);
 
-        Assert.NotSame(shown, combo.Number);
-        Assert.Equal("+2", combo.Number!.text.Value);
+        // The scaled-out number comes back for it: at full size, with one icon and the new text.
+        var fresh = combo.Number!;
+        Assert.Equal("+2", fresh.text.Value);
+        Assert.Equal(Vector3.One, fresh.text.Transform.LocalScale);
+        Assert.Equal(1, CountIcons(fresh));
     }
 
     private static int CountIcons(UINumber number)

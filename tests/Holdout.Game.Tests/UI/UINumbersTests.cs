@@ -21,12 +21,12 @@ public class UINumbersTests
         Assert.Equal(2f, number.text.Transform.LocalScale.X, 3);
         scene.test.Step(20);
         Assert.Equal(1.2f, number.text.Transform.LocalScale.Y, 3);
-        Assert.False(number.text.IsDestroyed);
+        Assert.False(NumbersFixture.IsGone(number));
 
         scene.test.Step(6);
 
-        Assert.True(number.text.IsDestroyed);
-        Assert.True(older.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(number));
+        Assert.True(NumbersFixture.IsGone(older));
         Assert.Equal(0, scene.numbers.Count);
     }
 
@@ -58,7 +58,7 @@ public class UINumbersTests
         scene.numbers.End(following);
         scene.test.Step();
         Assert.Equal(1, ended);
-        Assert.True(following.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(following));
     }
 
     [Fact]
@@ -95,13 +95,48 @@ public class UINumbersTests
         scene.test.Step();
         scene.numbers.ScaleToZeroAndDestroy(second, 0.4f);
         Assert.Equal(["first"], ends);
-        Assert.True(first.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(first));
 
         scene.test.Step(10);
         Assert.InRange(second.text.Transform.LocalScale.X, 0.8f, 0.95f);
         scene.test.Step(11);
         Assert.Equal(["first", "second"], ends);
-        Assert.True(second.text.IsDestroyed);
+        Assert.True(NumbersFixture.IsGone(second));
+    }
+
+    // An ended number is handed out again; nothing of its last life may show or act in the next one.
+    [Fact]
+    public void AReusedNumberStartsFreshAndNothingOfItsLastLifeMovesOrEndsIt()
+    {
+        var scene = new NumbersFixture();
+        var old = scene.numbers.GetNumber(Vector3.Zero, "+1", Vector3.Zero, 0f, 0f, updatePosition: true);
+        scene.numbers.AttachImage(old, "icon_wood");
+        var oldEnds = 0;
+        old.OnEnd += () => oldEnds++;
+        scene.numbers.MoveUpNumber(old, 60f, 1f, null);
+        scene.numbers.ScaleToZeroAndDestroy(old, 0.1f);
+        scene.test.Step(8);
+        Assert.True(NumbersFixture.IsGone(old));
+
+        var number = scene.numbers.GetNumber(Vector3.Zero, "+7", Vector3.Zero, 0f, 0f, updatePosition: false);
+        Assert.Same(old, number);
+        Assert.Equal("+7", number.text.Value);
+        Assert.Equal(Vector3.One, number.text.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, number.offset);
+        Assert.Null(number.text.SceneObject.GetComponentInChildren<Image>());
+
+        // The old rise would have lifted it and the old listener heard its end.
+        scene.test.Step(60);
+        Assert.True(number.IsShowing);
+        Assert.Equal(Vector3.Zero, number.offset);
+        Assert.Equal(1, oldEnds);
+
+        var newEnds = 0;
+        number.OnEnd += () => newEnds++;
+        scene.numbers.RiseAndEnd(number, 40f, 0.2f);
+        scene.test.Step(13);
+        Assert.Equal((1, 1), (oldEnds, newEnds));
+        Assert.True(NumbersFixture.IsGone(number));
     }
 
     // Regression: pickups popping together in a fight drew their numbers over each other.

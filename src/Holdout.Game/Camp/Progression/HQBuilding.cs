@@ -165,6 +165,6 @@ public sealed class HQBuilding : BaseObject
 
         var number = numbers.GetNumber(Transform.Position + new Vector3(0f, 2f, 0f), "+1", Vector3.Zero, 0f, 0f, false);
         numbers.AttachImage(number, pointIcon);
-        numbers.MoveUpNumber(number, 40f, 0.8f, () => numbers.End(number));
+        numbers.RiseAndEnd(number, 40f, 0.8f);
     }
 }

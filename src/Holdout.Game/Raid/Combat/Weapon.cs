@@ -40,6 +40,7 @@ public abstract class Weapon : Behaviour
     private bool firing;
     private float nextFire;
     private Transform? target;
+    private int reservedBullets;
 
     public event Action? OnShoot;
 
@@ -85,6 +86,31 @@ public abstract class Weapon : Behaviour
         World.FindAll(noiseListeners);
         Damage += bulletDamage;
         FireRate += fireRate;
+        ReserveBullets();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (reservedBullets > 0)
+        {
+            Spawner.Unreserve(bulletTemplate, reservedBullets);
+        }
+    }
+
+    // Every bullet the gun can have in the air at once, made now: a fight that thins out leaves more shots
+    // missing and flying their whole life, and the pool must not grow for them mid-raid.
+    private void ReserveBullets()
+    {
+        if (bulletTemplate == null)
+        {
+            return;
+        }
+
+        var pool = Spawner.Reserve(bulletTemplate, 0);
+        var life = pool.Sample.GetComponent<Bullet>()?.timeToDestroy ?? 0f;
+        var shots = FireRate > 0f ? (int)MathF.Floor(life / FireRate) + 1 : 1;
+        reservedBullets = shots * Math.Max(1, bulletsPerShot);
+        pool.Reserve(reservedBullets);
     }
 
     protected override void OnFrame()

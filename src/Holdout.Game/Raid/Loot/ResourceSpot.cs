@@ -138,10 +138,9 @@ public sealed class ResourceSpot : Behaviour
 
         if (uiNumbers != null)
         {
-            var numbers = uiNumbers;
-            var number = numbers.GetNumber(Transform.Position + new Vector3(0f, NumberHeight, 0f), CountText, Vector3.Zero, 0f, 0f, false);
-            numbers.AttachImage(number, resourceType.icon);
-            numbers.MoveUpNumber(number, NumberRise, NumberTime, () => numbers.End(number));
+            var number = uiNumbers.GetNumber(Transform.Position + new Vector3(0f, NumberHeight, 0f), CountText, Vector3.Zero, 0f, 0f, false);
+            uiNumbers.AttachImage(number, resourceType.icon);
+            uiNumbers.RiseAndEnd(number, NumberRise, NumberTime);
         }
     }
 }

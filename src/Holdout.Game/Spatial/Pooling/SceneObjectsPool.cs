@@ -14,6 +14,7 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
     private readonly List<SceneObject> insidePool = [];
     private readonly List<SceneObject> outsidePool = [];
     private Template template = null!;
+    private int reserved;
 
     /// <summary>Idle copies in the order they were parked.</summary>
     public IReadOnlyList<SceneObject> InsidePool => insidePool;
@@ -35,6 +36,26 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         SpawnObject();
     }
 
+    /// <summary>
+    /// Keeps a copy for one more owner that may need it at a busy moment (a zombie's drop, needed when a crowd dies
+    /// together), made now rather than then; <see cref="Unreserve"/> when the owner goes. Copies are never destroyed.
+    /// </summary>
+    public void Reserve(int count = 1)
+    {
+        reserved += count;
+        while (insidePool.Count + outsidePool.Count < reserved)
+        {
+            SpawnObject();
+        }
+
+        outsidePool.EnsureCapacity(reserved);
+    }
+
+    public void Unreserve(int count = 1) => reserved = Math.Max(0, reserved - count);
+
+    /// <summary>The first copy made, to read what the template sets up (it may be handed out or parked).</summary>
+    public SceneObject Sample { get; private set; } = null!;
+
     /// <summary>Makes one idle copy.</summary>
     public void SpawnObject()
     {
@@ -45,6 +66,7 @@ public sealed class SceneObjectsPool : Behaviour, IObjectPool<SceneObject>
         copy.SetActive(false);
         SceneObject.SetActive(wasActive);
         insidePool.Add(copy);
+        Sample ??= copy;
     }
 
     public SceneObject GetObject()

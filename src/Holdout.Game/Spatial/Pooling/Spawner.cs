@@ -46,15 +46,8 @@ public sealed class Spawner : Behaviour
     /// </summary>
     public static T? SpawnTemplate<T>(Template template, Vector3 position, Quaternion rotation, Transform? parent) where T : class
     {
-        var spawner = Instance;
         var key = template.InstanceId;
-        if (!spawner.objectPoolsById.TryGetValue(key, out var pool))
-        {
-            pool = SceneObjectsPool.BuildPool(template, spawner.Transform);
-            spawner.objectPoolsById[key] = pool;
-        }
-
-        var copy = pool.GetObject();
+        var copy = PoolOf(template).GetObject();
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.Transform.SetParent(parent, worldPositionStays: true);
@@ -76,6 +69,23 @@ public sealed class Spawner : Behaviour
         }
 
         return component;
+    }
+
+    /// <summary>Has copies of <paramref name="template"/> made and kept for an owner (<see cref="SceneObjectsPool.Reserve"/>); returns the pool.</summary>
+    public static SceneObjectsPool Reserve(Template template, int count = 1)
+    {
+        var pool = PoolOf(template);
+        pool.Reserve(count);
+        return pool;
+    }
+
+    /// <summary>Gives back a reservation; without a pool there is none to give back.</summary>
+    public static void Unreserve(Template template, int count = 1)
+    {
+        if (IsAlive(instance) && instance!.objectPoolsById.TryGetValue(template.InstanceId, out var pool))
+        {
+            pool.Unreserve(count);
+        }
     }
 
     /// <summary>Returns a copy to the pool under <paramref name="id"/>; without one, only logs an error.</summary>
@@ -116,6 +126,18 @@ public sealed class Spawner : Behaviour
 
         instance = this;
         SceneObject.KeepOnSceneLoad();
+    }
+
+    private static SceneObjectsPool PoolOf(Template template)
+    {
+        var spawner = Instance;
+        if (!spawner.objectPoolsById.TryGetValue(template.InstanceId, out var pool))
+        {
+            pool = SceneObjectsPool.BuildPool(template, spawner.Transform);
+            spawner.objectPoolsById[template.InstanceId] = pool;
+        }
+
+        return pool;
     }
 
     private static bool IsAlive(Spawner? spawner) => spawner != null && !spawner.IsDestroyed && spawner.World == EngineWorld.Current;

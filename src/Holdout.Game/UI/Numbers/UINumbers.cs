@@ -12,7 +12,8 @@ namespace Holdout.Game.UI.Numbers;
 /// Floating numbers over world points, on a screen-space canvas. A timed number scales along
 /// <see cref="scaleCurve"/> (over its progress in lifetimes) and goes when the curve ends; a number handed
 /// out by <see cref="GetNumber"/> stays until its caller ends it. Numbers are placed after the frame's
-/// movement and camera, so they sit still over what they follow.
+/// movement and camera, so they sit still over what they follow. An ended number is parked, hidden, and handed
+/// out again, so that a fight popping a number per kill allocates nothing.
 /// </summary>
 [RunOrder(200)]
 public sealed class UINumbers : SingletonComponent<UINumbers>
@@ -31,11 +32,44 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
 
     private readonly List<UINumber> numbers = [];
     private readonly List<UINumber> positionUpdateNumbers = [];
+    private readonly Stack<UINumber> parked = new();
     private Camera? camera;
+    private int made;
+    private int reserved;
     private Tween scaleTween;
 
     /// <summary>Timed numbers still showing.</summary>
     public int Count => numbers.Count;
+
+    /// <summary>
+    /// Keeps a number with an icon, and its rise, ready for one more owner that shows one at a busy moment (a zombie's
+    /// gain when a crowd dies together), made now rather than then; <see cref="Unreserve"/> when the owner goes.
+    /// </summary>
+    public void Reserve()
+    {
+        reserved++;
+        World.Tweens.Reserve(1);
+        while (made < reserved)
+        {
+            var number = Make();
+            number.text.SceneObject.SetActive(false);
+            if (imageTemplate != null)
+            {
+                MakeIcon(number).SceneObject.SetActive(false);
+            }
+
+            parked.Push(number);
+        }
+
+        numbers.EnsureCapacity(reserved);
+        positionUpdateNumbers.EnsureCapacity(reserved);
+    }
+
+    public void Unreserve()
+    {
+        reserved = Math.Max(0, reserved - 1);
+        World.Tweens.Unreserve(1);
+    }
 
     public UINumber SpawnNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset, float lifeTime, string? sprite)
     {
@@ -59,8 +93,8 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
         Place(number);
         if (updatePosition)
         {
+            number.Follows = true;
             positionUpdateNumbers.Add(number);
-            number.OnEnd += () => positionUpdateNumbers.Remove(number);
         }
 
         return number;
@@ -74,8 +108,9 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
             return;
         }
 
-        var icon = World.Spawn(imageTemplate, number.text.Transform);
-        (icon.GetComponent<Image>() ?? icon.AddComponent<Image>()).Sprite = sprite;
+        var icon = number.Icon ?? MakeIcon(number);
+        icon.SceneObject.SetActive(true);
+        icon.Sprite = sprite;
     }
 
     public void PunchScaleNumber(UINumber number, float punch, float duration)
@@ -93,24 +128,37 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
 
     public void MoveUpNumber(UINumber number, float upValue, float duration, Action? callback)
     {
-        var tween = World.Tweens.Float(number.offset.Y, upValue, duration, y => number.offset.Y = y);
+        var tween = World.Tweens.Float(number.offset.Y, upValue, duration, number.setOffsetY);
         if (callback != null)
         {
             tween.OnComplete(callback);
         }
+
+        number.Rise = tween;
     }
+
+    /// <summary>Moves the number up and ends it when it gets there.</summary>
+    public void RiseAndEnd(UINumber number, float upValue, float duration) => MoveUpNumber(number, upValue, duration, number.end);
 
     /// <summary>Shrinks the number away and ends it; a scale-out still running is completed first, ending its number at once.</summary>
     public void ScaleToZeroAndDestroy(UINumber number, float duration)
     {
         scaleTween.Complete();
-        scaleTween = number.text.Transform.Scale(0f, duration).SetEase(Ease.InCirc).OnComplete(() => End(number));
+        scaleTween = number.text.Transform.Scale(0f, duration).SetEase(Ease.InCirc).OnComplete(number.end);
     }
 
+    /// <summary>Ends a showing number; a number already ended (its handle may be old) is left alone.</summary>
     public void End(UINumber number)
     {
+        if (!number.IsShowing)
+        {
+            return;
+        }
+
+        number.IsShowing = false;
         number.RaiseEnd();
-        number.text.SceneObject.Destroy();
+        numbers.Remove(number);
+        Park(number);
     }
 
     protected override void OnStart()
@@ -130,8 +178,8 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
             UpdateNumber(number);
             if (number.t >= scaleCurve.EndTime)
             {
-                number.text.SceneObject.Destroy();
                 numbers.RemoveAt(i);
+                Park(number);
             }
         }
 
@@ -141,23 +189,68 @@ public sealed class UINumbers : SingletonComponent<UINumbers>
         }
     }
 
+    // Hidden until handed out again; its tweens stop here, so none of them reaches the number's next life.
+    private void Park(UINumber number)
+    {
+        number.IsShowing = false;
+        number.Rise.Kill();
+        World.Tweens.Kill(number.text.Transform);
+        if (number.Follows)
+        {
+            number.Follows = false;
+            positionUpdateNumbers.Remove(number);
+        }
+
+        number.text.SceneObject.SetActive(false);
+        parked.Push(number);
+    }
+
     private UINumber CreateNumber(Vector3 worldPos, string text, Vector3 offset, float randomAngle, float randomOffset)
     {
-        var element = World.Spawn(textTemplate, Transform);
+        var number = parked.Count > 0 ? Reuse(parked.Pop()) : Make();
+        var element = number.text.SceneObject;
         element.Transform.SetAsFirstSibling();
-        var label = element.GetComponent<Text>()
-            ?? throw new InvalidOperationException($"{Name}: the text template {textTemplate} makes no Text.");
 
         // The angle is drawn before the point, so a seed gives the same numbers as before.
         var angle = World.Random.Range(-randomAngle, randomAngle);
         element.Transform.LocalRotation = Rotations.Euler(0f, 0f, angle);
         var spread = World.Random.InsideUnitCircle() * randomOffset;
-        label.Value = text;
-        return new UINumber(label)
-        {
-            worldPos = worldPos,
-            offset = new Vector3(offset.X + spread.X, offset.Y + spread.Y, 0f),
-        };
+        number.text.Value = text;
+        number.worldPos = worldPos;
+        number.offset = new Vector3(offset.X + spread.X, offset.Y + spread.Y, 0f);
+        number.IsShowing = true;
+        return number;
+    }
+
+    private UINumber Make()
+    {
+        var element = World.Spawn(textTemplate, Transform);
+        var label = element.GetComponent<Text>()
+            ?? throw new InvalidOperationException($"{Name}: the text template {textTemplate} makes no Text.");
+        made++;
+        return new UINumber(label, this);
+    }
+
+    private Image MakeIcon(UINumber number)
+    {
+        var icon = World.Spawn(imageTemplate!, number.text.Transform);
+        number.Icon = icon.GetComponent<Image>() ?? icon.AddComponent<Image>();
+        return number.Icon;
+    }
+
+    // As the template made it: full size, where it was made, no icon, nobody listening, no time lived.
+    private static UINumber Reuse(UINumber number)
+    {
+        number.ForgetListeners();
+        number.lifeTime = 0f;
+        number.t = 0f;
+        number.Rise = default;
+        var element = number.text.SceneObject;
+        element.Transform.LocalScale = number.madeScale;
+        number.text.RectTransform.AnchoredPosition = number.madePosition;
+        number.Icon?.SceneObject.SetActive(false);
+        element.SetActive(true);
+        return number;
     }
 
     private void UpdateNumber(UINumber number)

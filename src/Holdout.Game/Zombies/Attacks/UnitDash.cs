@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Maths;
-using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Combat;
@@ -15,8 +13,11 @@ namespace Holdout.Game.Zombies.Attacks;
 /// <see cref="aimTime"/> seconds, then rushes <see cref="dashDistance"/> units down it in one second with a body that
 /// hurts whoever it touches, and rests <see cref="cooldown"/> seconds. The line keeps the direction of the first
 /// sighting, so a victim can step aside. The rush goes through the navigation agent, so it slides along walls.
+/// The dash is stepped a phase at a time after every other per-frame call, where a routine would run, so that a
+/// crowd of chargers starts no routine per dash.
 /// </summary>
 [Requires(typeof(UnitTargetDetection), typeof(ZombieMovement), typeof(UnitHealth))]
+[RunOrder(1000)]
 public sealed class UnitDash : UnitFighting
 {
     private const float DashTime = 1f;
@@ -34,15 +35,25 @@ public sealed class UnitDash : UnitFighting
     private UnitBodyHit bodyHit = null!;
     private ZombieMovement movement = null!;
     private UnitHealth unitHealth = null!;
-    private WaitForSeconds aim = null!;
-    private WaitForSeconds rest = null!;
-    private Routine? dashRoutine;
+    private float aimSeconds;
+    private float restSeconds;
+    private Phase phase;
+    private float phaseEnd;
+    private float elapsed;
+    private Vector3 velocity;
+
+    private enum Phase
+    {
+        Ready,
+        Aiming,
+        Rushing,
+        Resting,
+    }
 
     /// <summary>Calls off the dash: the line goes, the body stops hurting.</summary>
     public void Stop()
     {
-        StopAllRoutines();
-        dashRoutine = null;
+        phase = Phase.Ready;
         HideLine();
         bodyHit.SceneObject.SetActive(false);
     }
@@ -57,8 +68,8 @@ public sealed class UnitDash : UnitFighting
         unitHealth.OnDead += Died;
         bodyHit.SceneObject.SetActive(false);
         Attacking = false;
-        aim = new WaitForSeconds(aimTime);
-        rest = new WaitForSeconds(cooldown);
+        aimSeconds = aimTime;
+        restSeconds = cooldown;
     }
 
     // Leaving the attacking state calls the dash off like a death does.
@@ -70,7 +81,36 @@ public sealed class UnitDash : UnitFighting
 
     protected override void OnFrame()
     {
-        if (dashRoutine != null || unitTargetDetection.Target is not { } target)
+        switch (phase)
+        {
+            case Phase.Ready:
+                TryAim();
+                break;
+            case Phase.Aiming when World.Clock.HasReached(phaseEnd):
+                Rush();
+                break;
+            case Phase.Rushing:
+                elapsed += World.Clock.DeltaTime;
+                if (elapsed < DashTime)
+                {
+                    Push();
+                }
+                else
+                {
+                    Land();
+                }
+
+                break;
+            case Phase.Resting when World.Clock.HasReached(phaseEnd):
+                Attacking = false;
+                phase = Phase.Ready;
+                break;
+        }
+    }
+
+    private void TryAim()
+    {
+        if (unitTargetDetection.Target is not { } target)
         {
             return;
         }
@@ -83,37 +123,36 @@ public sealed class UnitDash : UnitFighting
         }
 
         Attacking = true;
-        dashRoutine = StartRoutine(Dash(Vector3.Normalize(toTarget)));
-    }
-
-    private IEnumerator Dash(Vector3 direction)
-    {
+        var direction = Vector3.Normalize(toTarget);
         movement.StopMoving();
         Transform.Rotation = Rotations.LookRotation(direction);
         var start = Transform.Position + (Vector3.UnitY * LineLift);
         directionLine.SceneObject.SetActive(true);
         directionLine.ShowTrajectory(start, start + (direction * dashDistance));
-        yield return aim;
+        velocity = direction * (dashDistance / DashTime);
+        phase = Phase.Aiming;
+        phaseEnd = World.Clock.Time + aimSeconds;
+    }
 
+    private void Rush()
+    {
         bodyHit.SceneObject.SetActive(true);
         HideLine();
-        var agent = movement.Agent;
-        var velocity = direction * (dashDistance / DashTime);
-        for (var elapsed = 0f; elapsed < DashTime; elapsed += World.Clock.DeltaTime)
-        {
-            // The last frame covers only what is left of the second.
-            var dt = World.Clock.DeltaTime;
-            agent.Velocity = velocity * MathF.Min(1f, (DashTime - elapsed) / dt);
-            yield return null;
-        }
+        elapsed = 0f;
+        phase = Phase.Rushing;
+        Push();
+    }
 
+    // The last frame covers only what is left of the second.
+    private void Push() => movement.Agent.Velocity = velocity * MathF.Min(1f, (DashTime - elapsed) / World.Clock.DeltaTime);
+
+    private void Land()
+    {
         bodyHit.SceneObject.SetActive(false);
-        agent.Velocity = Vector3.Zero;
+        movement.Agent.Velocity = Vector3.Zero;
         movement.StopMoving();
-        yield return rest;
-
-        Attacking = false;
-        dashRoutine = null;
+        phase = Phase.Resting;
+        phaseEnd = World.Clock.Time + restSeconds;
     }
 
     private void HideLine() => directionLine.SceneObject.SetActive(false);

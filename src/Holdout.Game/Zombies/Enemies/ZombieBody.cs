@@ -34,5 +34,12 @@ public sealed class ZombieBody : Component
         }
     }
 
-    protected override void OnCreate() => SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
+    // Room for a recolouring of every shape at once, made now, so that a crowd greying out together finds it.
+    protected override void OnCreate()
+    {
+        SceneObject.GetComponentsInChildren(shapes, includeInactive: true);
+        World.Tweens.Reserve(shapes.Count);
+    }
+
+    protected override void OnDestroy() => World.Tweens.Unreserve(shapes.Count);
 }

@@ -36,15 +36,34 @@ public sealed class ZombieSpawnResourceOnDeath : Behaviour
     private UINumbers? uiNumbers;
 
     // Listening from creation, and asking whether it is on at the death, keeps a dying horde from allocating
-    // the handler lists that letting go of a shared event would rebuild.
+    // the handler lists that letting go of a shared event would rebuild. The pickup and the gain are kept ready
+    // while the zombie lives, so that a crowd dying together finds them made.
     protected override void OnCreate()
     {
         health ??= GetComponent<UnitHealth>()!;
         health.OnDead += Died;
         uiNumbers = UINumbers.Instance;
+        uiNumbers?.Reserve();
         if (resourceType.defaultTemplate == null)
         {
             World.Log.Error($"{Name}: {resourceType.name} has no pickup template; this zombie drops nothing.");
+        }
+        else
+        {
+            Spawner.Reserve(resourceType.defaultTemplate);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (uiNumbers != null && !uiNumbers.IsDestroyed)
+        {
+            uiNumbers.Unreserve();
+        }
+
+        if (resourceType.defaultTemplate != null)
+        {
+            Spawner.Unreserve(resourceType.defaultTemplate);
         }
     }
 
@@ -79,14 +98,9 @@ public sealed class ZombieSpawnResourceOnDeath : Behaviour
     {
         if (uiNumbers != null && !uiNumbers.IsDestroyed)
         {
-            Rise(uiNumbers, uiNumbers.GetNumber(at, Gain, Vector3.Zero, 0f, 0f, updatePosition: true));
+            var number = uiNumbers.GetNumber(at, Gain, Vector3.Zero, 0f, 0f, updatePosition: true);
+            uiNumbers.AttachImage(number, resourceType.icon);
+            uiNumbers.RiseAndEnd(number, NumberRise, NumberTime);
         }
-    }
-
-    // Apart from the check above, so that a scene without numbers does not even build the callback.
-    private void Rise(UINumbers numbers, UINumber number)
-    {
-        numbers.AttachImage(number, resourceType.icon);
-        numbers.MoveUpNumber(number, NumberRise, NumberTime, () => numbers.End(number));
     }
 }

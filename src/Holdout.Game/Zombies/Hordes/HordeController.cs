@@ -168,12 +168,7 @@ public sealed class HordeController : SingletonComponent<HordeController>
         {
             for (var y = fromY; y <= toY; y++)
             {
-                if (grid.Bucket(x, y) is not { } bucket)
-                {
-                    continue;
-                }
-
-                foreach (var other in bucket)
+                for (var other = grid.First(x, y); other >= 0; other = grid.Next(other))
                 {
                     var offset = p - positions[other];
                     var distance = offset.Length();

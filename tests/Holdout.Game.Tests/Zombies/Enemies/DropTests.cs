@@ -63,7 +63,7 @@ public class DropTests
         fixture.Test.Step(30);
         Assert.Equal(1, leader.GetComponent<PlayerBackpack>()!.Resources[loot]);
         Assert.Null(World.FindFirst<Resource>());
-        Assert.True(gain.IsDestroyed);
+        Assert.False(gain.SceneObject.ActiveSelf);
     }
 
     [Fact]
