@@ -31,6 +31,9 @@ public sealed class UIBuildablesView : Behaviour
 
     public IReadOnlyDictionary<Buildable, BuildableInfoUI> Panels => infoInstancePerBuildable;
 
+    /// <summary>The world point a site's panel hangs from (its bottom edge's middle).</summary>
+    public Vector3 Anchor(Buildable site) => anchors[site];
+
     public void SpawnInfoTemplate(Buildable buildable)
     {
         if (infoInstancePerBuildable.ContainsKey(buildable))

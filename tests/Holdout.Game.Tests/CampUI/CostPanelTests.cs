@@ -1,8 +1,11 @@
+using System.Numerics;
+using Holdout.Engine.UI;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Services.Cameras;
 using Holdout.Game.Startup.Scenes;
 
 namespace Holdout.Game.Tests.CampUI;
@@ -35,6 +38,28 @@ public class CostPanelTests
             var panel = view.Panels[site];
             Assert.Equal(site.Cost.Slots.Select(slot => $"0/{slot.count}"), site.Cost.Slots.Select(slot => panel.ResourceBars[slot.type].count.Value));
         });
+    }
+
+    [Fact]
+    public void PanelsHangFromTheirSitesOnScreenAsTheCameraFollowsTheCharacter()
+    {
+        Load();
+        var view = test.World.FindFirst<UIBuildablesView>()!;
+        var camera = CameraController.Instance!.Camera;
+        var site = Site("watchtower");
+        var before = RectTransform.Of(view.Panels[site].SceneObject).ScreenPosition;
+
+        test.World.FindFirst<PlayerBuilding>()!.Transform.Position = new Vector3(-14f, 0f, -20f);
+        test.Step(120);
+
+        Assert.All(view.Panels, entry =>
+        {
+            var expected = camera.WorldToScreenPoint(view.Anchor(entry.Key));
+            var shown = RectTransform.Of(entry.Value.SceneObject).ScreenPosition;
+            Assert.Equal(expected.X, shown.X, 1);
+            Assert.Equal(expected.Y, shown.Y, 1);
+        });
+        Assert.NotEqual(before, RectTransform.Of(view.Panels[site].SceneObject).ScreenPosition);
     }
 
     [Fact]
