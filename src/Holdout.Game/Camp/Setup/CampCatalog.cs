@@ -18,7 +18,7 @@ namespace Holdout.Game.Camp.Setup;
 /// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
 /// upgradable buildings, the raid and campaign zones, the zones where the squad's stats and HQ levels are bought, tents and the campfire. Prices name resource kinds by save id;
 /// a mistake in one is logged with the level and kind. The titles of the paid places are collected in
-/// the titles map by id, with the height their label floats at.
+/// the titles map by id, for the panels over them.
 /// </summary>
 public static class CampCatalog
 {
@@ -28,7 +28,7 @@ public static class CampCatalog
     /// <summary>The screen an HQ upgrade zone opens.</summary>
     public static readonly SubjectId HQUpgradeScreen = new("HQUpgradeScreen");
 
-    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, (string Title, float Height)> titles)
+    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, string> titles)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("hq", (root, settings) =>
@@ -65,7 +65,7 @@ public static class CampCatalog
         return catalog;
     }
 
-    private static void ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
+    private static void ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, string> titles)
     {
         var size = new Vector3(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
         // Named by its id, so logs and analytics say which building.
@@ -77,17 +77,17 @@ public static class CampCatalog
             root.AddComponent(new UnlockableBuilding { unlockLevel = unlockLevel, lockerTemplate = CampTemplates.Locker });
         }
 
-        titles[site.Id] = (settings.String("title", site.Id), size.Y + 1.6f);
+        titles[site.Id] = settings.String("title", site.Id);
     }
 
-    private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, (string, float)> titles)
+    private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, string> titles)
     {
         root.Name = settings.String("id", root.Name);
         var upgradable = CampSites.Upgradable(root, root.Name, baseCost, settings.Float("costMultiplier", 10f), settings.Float("costPower", 1.5f), 2.6f);
         CampTemplates.Part(root, "ground", ShapeKind.Plane, new Vector3(5f, 1f, 5f), new Vector3(0f, 0.03f, 0f), Color.FromBytes(170, 150, 110));
         CampTemplates.Part(root, "rack", ShapeKind.Box, new Vector3(3f, 1.4f, 0.3f), new Vector3(0f, 0.7f, 2f), Color.FromBytes(120, 90, 60));
         CampTemplates.Part(root, "dummy", ShapeKind.Capsule, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(-1.5f, 0.9f, 1f), Color.FromBytes(200, 180, 120));
-        titles[upgradable.Id] = (settings.String("title", upgradable.Id), 3.2f);
+        titles[upgradable.Id] = settings.String("title", upgradable.Id);
     }
 
     private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color)

@@ -66,7 +66,7 @@ public static class CampScene
         layout.TryGetPoint(RaidSpawnPoint, out var start);
         var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
-        var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
+        var titles = new Dictionary<string, string>(StringComparer.Ordinal);
         var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles));
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
@@ -84,7 +84,7 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world, SiteTitles(titles), content.Stats.GlobalStats.Count);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
@@ -103,17 +103,6 @@ public static class CampScene
 
     public static Template CampSurvivorTemplate(UnitTemplates templates) =>
         templates.Survivor.With("camp_survivor", root => root.AddComponent<CampSurvivor>());
-
-    private static Dictionary<string, string> SiteTitles(Dictionary<string, (string Title, float Height)> titles)
-    {
-        var names = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (id, (title, _)) in titles)
-        {
-            names[id] = title;
-        }
-
-        return names;
-    }
 
     private static T? Zone<T>(SceneObject level, LevelLayout layout, string spawnPointName)
         where T : RaidZone
