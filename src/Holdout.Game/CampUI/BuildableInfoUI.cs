@@ -86,17 +86,7 @@ public sealed class BuildableInfoUI : Behaviour
             return;
         }
 
-        var received = building.ResourcesSpent.IdsByTypes;
-        var held = stock?.ResourcesCount.IdsByTypes;
-        foreach (var slot in building.Cost.Slots)
-        {
-            if (resourceBars.TryGetValue(slot.type, out var bar) && !bar.Complete)
-            {
-                var got = received.TryGetValue(slot.type, out var r) ? r.count : 0;
-                var have = held != null && held.TryGetValue(slot.type, out var h) ? h.count : 0;
-                bar.Show(got, slot.count, have);
-            }
-        }
+        CostBar.ShowPrice(resourceBars, building.Cost, building.ResourcesSpent, stock?.ResourcesCount);
     }
 
     private void Built(bool afterDeserialization)

@@ -34,6 +34,20 @@ public sealed class CostBar : Behaviour
 
     public bool Complete => complete;
 
+    /// <summary>Shows every kind of <paramref name="cost"/> whose bar is still up: what came of it and what the stock holds.</summary>
+    public static void ShowPrice(Dictionary<ResourceType, CostBar> bars, ResourcesInfo cost, ResourcesInfo received, ResourcesInfo? stock)
+    {
+        var got = received.IdsByTypes;
+        var held = stock?.IdsByTypes;
+        foreach (var slot in cost.Slots)
+        {
+            if (bars.TryGetValue(slot.type, out var bar) && !bar.complete)
+            {
+                bar.Show(got.TryGetValue(slot.type, out var r) ? r.count : 0, slot.count, held != null && held.TryGetValue(slot.type, out var h) ? h.count : 0);
+            }
+        }
+    }
+
     public void Setup(ResourceType type)
     {
         kind = type;

@@ -5,6 +5,7 @@ using Holdout.Engine.UI;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.CampUI;
@@ -40,12 +41,8 @@ public sealed class HQUpgradeScreen : UIScreen, IHQUpgradeScreen
         closing = false;
         RefreshCard();
         card.Transform.LocalScale = Vector3.Zero;
-        canvasGroup.Alpha = 0f;
-        panel.LocalScale = new Vector3(0.3f);
         sequence.Kill();
-        sequence = World.Tweens.Sequence()
-            .Append(panel.Scale(1f, 0.5f).SetEase(Ease.OutElastic, 1.1f, 0.4f))
-            .Join(canvasGroup.Fade(1f, 0.25f).SetEase(Ease.OutSine))
+        sequence = UIPop.Unfold(panel, canvasGroup)
             .Append(card.Transform.Scale(1f, 0.3f).SetEase(Ease.OutElastic, 1.1f, 0.2f));
     }
 
@@ -59,10 +56,7 @@ public sealed class HQUpgradeScreen : UIScreen, IHQUpgradeScreen
 
         closing = true;
         sequence.Kill();
-        sequence = World.Tweens.Sequence()
-            .Append(panel.Scale(0.3f, 0.5f).SetEase(Ease.InCirc))
-            .Join(canvasGroup.Fade(0f, 0.25f).SetEase(Ease.InCirc))
-            .OnComplete(() => onClose?.Invoke());
+        sequence = UIPop.Fold(panel, canvasGroup, () => onClose?.Invoke());
     }
 
     private void RefreshCard()

@@ -128,18 +128,7 @@ public sealed class UpgradableInfoUI : Behaviour
             return;
         }
 
-        var received = upgradable.ResourcesSpent.IdsByTypes;
-        var held = stock?.ResourcesCount.IdsByTypes;
-        foreach (var slot in upgradable.Cost.Slots)
-        {
-            if (resourceBarsDictionary.TryGetValue(slot.type, out var bar) && !bar.Complete)
-            {
-                var got = received.TryGetValue(slot.type, out var r) ? r.count : 0;
-                var have = held != null && held.TryGetValue(slot.type, out var h) ? h.count : 0;
-                bar.Show(got, slot.count, have);
-            }
-        }
-
+        CostBar.ShowPrice(resourceBarsDictionary, upgradable.Cost, upgradable.ResourcesSpent, stock?.ResourcesCount);
         if (hintText != null)
         {
             hintText.Value = upgradable.NeedToExitZone ? CampSites.StepOutHint : string.Empty;

@@ -9,6 +9,7 @@ using Holdout.Game.Economy.Stats;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Bars;
+using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.CampUI;
@@ -83,10 +84,7 @@ public sealed class UpgradesScreen : UIScreen, IShowScreen
         closing = true;
         inputPanel?.EnableInput();
         sequence.Kill();
-        sequence = World.Tweens.Sequence()
-            .Append(panel.Scale(0.3f, 0.5f).SetEase(Ease.InCirc))
-            .Join(canvasGroup.Fade(0f, 0.25f).SetEase(Ease.InCirc))
-            .OnComplete(() => onClose?.Invoke());
+        sequence = UIPop.Fold(panel, canvasGroup, () => onClose?.Invoke());
     }
 
     protected override void OnCreate()
@@ -165,12 +163,8 @@ public sealed class UpgradesScreen : UIScreen, IShowScreen
             card.Transform.LocalScale = Vector3.Zero;
         }
 
-        canvasGroup.Alpha = 0f;
-        panel.LocalScale = new Vector3(0.3f);
         sequence.Kill();
-        sequence = World.Tweens.Sequence()
-            .Append(panel.Scale(1f, 0.5f).SetEase(Ease.OutElastic, 1.1f, 0.4f))
-            .Join(canvasGroup.Fade(1f, 0.25f).SetEase(Ease.OutSine));
+        sequence = UIPop.Unfold(panel, canvasGroup);
         foreach (var card in cards)
         {
             sequence.Append(card.Transform.Scale(1f, 0.3f).SetEase(Ease.OutElastic, 1.1f, 0.2f));
