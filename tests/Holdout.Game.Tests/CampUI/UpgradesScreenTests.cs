@@ -99,6 +99,21 @@ public class UpgradesScreenTests
         Assert.Equal(1, fired);
     }
 
+    [Fact]
+    public void MoreCardsThanStatsIsASetupErrorThatLeavesTheScreenClosable()
+    {
+        Load("money:0");
+        var closed = 0;
+
+        screen.Show(zone, "Broken", [(zone.stats[0], new StatInfo())], ResourcesController.Instance!.ResourcesCount, () => closed++);
+        screen.Close();
+        test.Step(40);
+
+        Assert.True(test.Log.Contains("Wrong setup for upgrade screen"));
+        Assert.All(screen.cards, card => Assert.False(card.SceneObject.ActiveSelf));
+        Assert.Equal(1, closed);
+    }
+
     private static ResourceType Kind(string saveId) => ResourcesController.Instance!.GetResourceType(saveId)!;
 
     private void Load(string counts)
