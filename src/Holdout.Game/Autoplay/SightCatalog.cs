@@ -40,7 +40,8 @@ public static class SightCatalog
         new ComponentSight<Buildable>(SeenKind.Site, site => site.CanBuild),
         new ComponentSight<Upgradable>(SeenKind.Upgradable, _ => true),
         new ComponentSight<UnloadingArea>(SeenKind.Unloading, area => area.HasReady),
-        new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone),
+        // The gate out of the camp is known from anywhere in it.
+        new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone, anywhere: true),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
     ];
 }

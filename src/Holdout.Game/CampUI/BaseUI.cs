@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Camp.Play;
+using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.CampUI;
 
@@ -21,6 +22,7 @@ public sealed class BaseUI : Behaviour
     {
         raidEntrance?.SceneObject.SetActive(false);
         campaignEntrance?.SceneObject.SetActive(false);
+        UIController.Instance?.ReturnToDefaultScreen();
         camp = CampGameplayController.Instance;
         if (camp == null)
         {

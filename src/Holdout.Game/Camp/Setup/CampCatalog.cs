@@ -4,22 +4,32 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Economy.Stats;
 using Holdout.Game.Levels;
+using Holdout.Game.UI;
 
 namespace Holdout.Game.Camp.Setup;
 
 /// <summary>
 /// What a camp layout may place besides scenery: the HQ, construction sites (optionally locked behind an HQ level),
-/// production buildings (sites that produce once built), upgradable buildings, the raid and campaign zones, tents
-/// and the campfire. Prices name resource kinds by save id; a mistake in one is logged with the level and kind. The titles of the paid places are collected in
-/// the titles map by id, with the height their label floats at.
+/// production buildings (sites that produce once built), upgradable buildings, the raid and campaign zones, the
+/// zones where the squad's stats and HQ levels are bought, tents and the campfire. Prices name resource kinds by
+/// save id; a mistake in one is logged with the level and kind. The titles of the paid places are collected in the
+/// titles map by id, for the panels over them.
 /// </summary>
 public static class CampCatalog
 {
-    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, Dictionary<string, (string Title, float Height)> titles)
+    /// <summary>The screen an upgrade zone opens: the squad's stats for sale.</summary>
+    public static readonly SubjectId UpgradesScreen = new("UpgradesScreen");
+
+    /// <summary>The screen an HQ upgrade zone opens.</summary>
+    public static readonly SubjectId HQUpgradeScreen = new("HQUpgradeScreen");
+
+    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, string> titles)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("hq", (root, settings) =>
@@ -45,6 +55,17 @@ public static class CampCatalog
             root.AddComponent(new CampaignZone { levelText = label });
             Zone(root, settings, null, Color.FromBytes(230, 170, 60));
         });
+        catalog.Add("upgrade_zone", (root, settings) =>
+        {
+            var title = settings.String("title", "Training");
+            root.AddComponent(new UpgradeZone { label = title, screenId = UpgradesScreen, stats = [.. squadStats] });
+            Zone(root, settings, title.ToUpperInvariant(), Color.FromBytes(90, 170, 230));
+        });
+        catalog.Add("hq_upgrade_zone", (root, settings) =>
+        {
+            root.AddComponent(new UpgradeHQZone { screenId = HQUpgradeScreen });
+            Zone(root, settings, "HQ UP", Color.FromBytes(200, 110, 230));
+        });
         catalog.Add("tent", Tent);
         catalog.Add("campfire", Campfire);
         return catalog;
@@ -52,7 +73,7 @@ public static class CampCatalog
 
     private static Vector3 SiteSize(LevelObjectSettings settings) => new(settings.Float("width", 4f), settings.Float("height", 3f), settings.Float("depth", 4f));
 
-    private static Buildable ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, (string, float)> titles)
+    private static Buildable ConstructionSite(SceneObject root, LevelObjectSettings settings, ResourcesInfo cost, Dictionary<string, string> titles)
     {
         var size = SiteSize(settings);
         // Named by its id, so logs and analytics say which building.
@@ -64,18 +85,18 @@ public static class CampCatalog
             root.AddComponent(new UnlockableBuilding { unlockLevel = unlockLevel, lockerTemplate = CampTemplates.Locker });
         }
 
-        titles[site.Id] = (settings.String("title", site.Id), size.Y + 1.6f);
+        titles[site.Id] = settings.String("title", site.Id);
         return site;
     }
 
-    private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, (string, float)> titles)
+    private static void Upgradable(SceneObject root, LevelObjectSettings settings, ResourcesInfo baseCost, Dictionary<string, string> titles)
     {
         root.Name = settings.String("id", root.Name);
         var upgradable = CampSites.Upgradable(root, root.Name, baseCost, settings.Float("costMultiplier", 10f), settings.Float("costPower", 1.5f), 2.6f);
         CampTemplates.Part(root, "ground", ShapeKind.Plane, new Vector3(5f, 1f, 5f), new Vector3(0f, 0.03f, 0f), Color.FromBytes(170, 150, 110));
         CampTemplates.Part(root, "rack", ShapeKind.Box, new Vector3(3f, 1.4f, 0.3f), new Vector3(0f, 0.7f, 2f), Color.FromBytes(120, 90, 60));
         CampTemplates.Part(root, "dummy", ShapeKind.Capsule, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(-1.5f, 0.9f, 1f), Color.FromBytes(200, 180, 120));
-        titles[upgradable.Id] = (settings.String("title", upgradable.Id), 3.2f);
+        titles[upgradable.Id] = settings.String("title", upgradable.Id);
     }
 
     private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color)

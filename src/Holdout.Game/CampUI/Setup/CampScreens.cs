@@ -2,26 +2,39 @@ using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.UI.Bars;
+using Holdout.Game.UI;
 using Holdout.Game.UI.Elements;
+using Holdout.Game.UI.Screens;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.CampUI.Setup;
 
 /// <summary>
-/// The camp's canvas: the stock down the left edge, the HQ panel at the top right, the two countdowns, and the
-/// reward and level-up screens, hidden until needed. Everything fits a 720-wide portrait window as well.
+/// The camp's canvas: the cost panels over the sites, the stock down the left edge, the HQ panel at the top right, the two countdowns, and the
+/// reward, level-up, stats and HQ upgrade screens, hidden until needed. Everything fits a 720-wide portrait window as well.
 /// </summary>
 public static class CampScreens
 {
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
-    public static void Build(EngineWorld world)
+    public const string CampScreenName = "CampScreen";
+
+    /// <summary>The camp's own screen, shown whenever no other screen is.</summary>
+    public static readonly SubjectId CampScreen = new(CampScreenName);
+
+    /// <summary>Lays the canvas out; <paramref name="titles"/> names the sites and upgradable buildings by id on their panels, <paramref name="statCards"/> is how many stats the stats screen sells.</summary>
+    public static void Build(EngineWorld world, Dictionary<string, string> titles, int statCards)
     {
         var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
         var root = canvas.Transform;
+        // First, so every screen draws over the panels hanging over the sites.
+        CostPanels.Buildables(world, root, titles);
+        CostPanels.Upgradables(world, root, titles);
         Stock(world, root);
         var reward = Reward(world, root);
         HQPanel(world, root, reward);
+        // Under the level-up screen, which a level bought here brings up.
+        var hqUpgrade = UpgradesScreenBuilder.HQ(world, root);
         var levelUp = LevelUp(world, root);
         canvas.SceneObject.AddComponent(new BaseUI
         {
@@ -29,9 +42,21 @@ public static class CampScreens
             campaignEntrance = Countdown(world, root, "CampaignCountdown", Color.FromBytes(230, 170, 60)),
         });
 
+        var camp = UIElements.Stretched(world, CampScreenName, root);
+        camp.SetActive(false);
+        camp.AddComponent(new ScreenSwitchReport { screen = CampScreenName });
+        var upgrades = UpgradesScreenBuilder.Build(world, root, statCards);
+        canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades, hqUpgrade] });
+
         // Built shown, so each screen takes its services when created, then hidden until called.
         reward.SceneObject.SetActive(false);
         levelUp.SceneObject.SetActive(false);
+        upgrades.SceneObject.SetActive(false);
+        hqUpgrade.SceneObject.SetActive(false);
+        reward.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(RewardScreen), returnTo = CampScreenName });
+        levelUp.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(LevelUpScreen), returnTo = CampScreenName });
+        upgrades.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(UpgradesScreen) });
+        hqUpgrade.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(HQUpgradeScreen) });
     }
 
     private static void Stock(EngineWorld world, Transform root)

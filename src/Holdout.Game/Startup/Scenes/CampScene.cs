@@ -7,7 +7,6 @@ using Holdout.Game.Camp.Play;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Survivors;
-using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI.Setup;
@@ -67,9 +66,8 @@ public static class CampScene
         layout.TryGetPoint(RaidSpawnPoint, out var start);
         var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
-        var titles = new Dictionary<string, (string Title, float Height)>(StringComparer.Ordinal);
-        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, titles));
-        Labels(world, titles);
+        var titles = new Dictionary<string, string>(StringComparer.Ordinal);
+        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles));
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
 
@@ -86,7 +84,7 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
@@ -105,25 +103,6 @@ public static class CampScene
 
     public static Template CampSurvivorTemplate(UnitTemplates templates) =>
         templates.Survivor.With("camp_survivor", root => root.AddComponent<CampSurvivor>());
-
-    private static void Labels(EngineWorld world, Dictionary<string, (string Title, float Height)> titles)
-    {
-        var sites = new List<Buildable>();
-        world.FindAll(sites, includeInactive: true);
-        foreach (var site in sites)
-        {
-            var (title, height) = titles.GetValueOrDefault(site.Id, (site.Id, 4f));
-            CampSites.PriceLabel(site, title, height);
-        }
-
-        var buildings = new List<Upgradable>();
-        world.FindAll(buildings, includeInactive: true);
-        foreach (var building in buildings)
-        {
-            var (title, height) = titles.GetValueOrDefault(building.Id, (building.Id, 3.2f));
-            CampSites.PriceLabel(building, title, height);
-        }
-    }
 
     private static T? Zone<T>(SceneObject level, LevelLayout layout, string spawnPointName)
         where T : RaidZone
