@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Audio;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Services.Ads;
@@ -49,7 +50,7 @@ internal sealed class AdOverlay(LocalAdFormat format, string placement, float se
 
         var sponsor = Element("sponsor", new Vector2(0.5f), Vector2.Zero, new Vector2(620f, 200f));
         sponsor.SceneObject.AddComponent(new Image { Color = Accent, CornerRadius = 18f });
-        sponsor.SceneObject.AddComponent<Button>().OnClick += OnSponsorClicked;
+        sponsor.SceneObject.AddComponent(new Button { ClickSound = GameSounds.Click }).OnClick += OnSponsorClicked;
         sponsorLabel = Label("label", Vector2.Zero, new Vector2(580f, 180f), "Holdout Supply Co.\nFresh crates for your camp. Click to visit!", 30f, Dark, sponsor.Transform);
 
         countdown = Label("countdown", new Vector2(0f, -150f), new Vector2(900f, 40f), string.Empty, 30f, Color.White);
@@ -61,7 +62,7 @@ internal sealed class AdOverlay(LocalAdFormat format, string placement, float se
 
         var close = Element("close", Vector2.One, new Vector2(-24f, -24f), new Vector2(260f, 56f));
         close.SceneObject.AddComponent(new Image { Color = new Color(0.9f, 0.92f, 0.95f), CornerRadius = 12f });
-        close.SceneObject.AddComponent<Button>().OnClick += OnCloseClicked;
+        close.SceneObject.AddComponent(new Button { ClickSound = GameSounds.Click }).OnClick += OnCloseClicked;
         closeLabel = Label("label", Vector2.Zero, new Vector2(250f, 56f), rewarded ? "Close (no reward)" : "Close", 24f, Dark, close.Transform);
         UpdateCountdown();
     }
