@@ -46,13 +46,21 @@ public static class Measure
         report(allocationFigure, AllocatedBytesPerRun(samples / 2, action));
     }
 
+    /// <summary>Frames a frame scenario runs before it is measured.</summary>
+    public const int WarmUpFrames = 2400;
+
     /// <summary>
-    /// The figures of a frame scenario: after a two-second warm-up, the median and 99th percentile of 1200 frames'
-    /// logic time in microseconds, and the bytes allocated per frame.
+    /// The figures of a frame scenario: after a warm-up of <see cref="WarmUpFrames"/> frames, the median and 99th
+    /// percentile of 1200 frames' logic time in microseconds, and the bytes allocated per frame. The warm-up counts
+    /// frames, not seconds, so every run measures the same frames of the scenario whatever the machine's load.
     /// </summary>
     public static void ReportFrames(Action<string, double> report, string prefix, Action frame)
     {
-        WarmUp(frame, 2.0);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            frame();
+        }
+
         var times = SampleMicroseconds(1200, frame);
         report(prefix + "_logic_frame_us_p50", Median(times));
         report(prefix + "_logic_frame_us_p99", Percentile(times, 99));
