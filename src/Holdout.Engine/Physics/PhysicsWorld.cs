@@ -17,12 +17,16 @@ namespace Holdout.Engine.Physics;
 public sealed class PhysicsWorld : IPhysicsStepSystem
 {
     private readonly EngineWorld world;
+    private const int QueryCapacity = 256;
+
     private readonly List<Collider> colliders = [];
     private readonly List<PhysicsBody> bodies = [];
-    private readonly Stack<int> freeSlots = new();
-    private readonly List<int> pendingFree = [];
-    private readonly List<int> candidates = [];
-    private readonly List<Collider> found = [];
+    // Scratch lists sized for a crowded fight from the start (a horde dying together frees many slots at once), so
+    // a new peak does not grow them mid-play.
+    private readonly Stack<int> freeSlots = new(QueryCapacity);
+    private readonly List<int> pendingFree = new(QueryCapacity);
+    private readonly List<int> candidates = new(QueryCapacity);
+    private readonly List<Collider> found = new(QueryCapacity);
     private readonly List<Collider> subtreeColliders = [];
     private readonly TriggerPairs triggerPairs = new();
     private readonly BodyMotion bodyMotion;

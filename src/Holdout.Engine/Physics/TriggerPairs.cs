@@ -9,8 +9,12 @@ namespace Holdout.Engine.Physics;
 /// </summary>
 internal sealed class TriggerPairs
 {
-    private List<long> previous = [];
-    private List<long> current = [];
+    // Room for a busy raid's pairs from the start (pickups, zones and a crowd's bite ranges), so a fight reaching a
+    // new peak does not grow the lists mid-play.
+    private const int StartCapacity = 512;
+
+    private List<long> previous = new(StartCapacity);
+    private List<long> current = new(StartCapacity);
 
     public int Count => previous.Count;
 
