@@ -14,12 +14,15 @@ public sealed class CampaignZone : RaidZone
     /// <summary>The label's prefix.</summary>
     public string additionalText = "DEFENCE  HQ LVL ";
 
+    /// <summary>The label while the next stage has no scene yet.</summary>
+    public string comingSoonText = "DEFENCE  coming soon";
+
     /// <summary>Says the next stage is still to come: the zone is closed whatever the HQ level.</summary>
     public void SetComingSoon()
     {
         if (levelText != null)
         {
-            levelText.Text = additionalText.Split("  ")[0] + "  coming soon";
+            levelText.Text = comingSoonText;
             levelText.Color = closedColor;
         }
     }

@@ -64,7 +64,7 @@ public static class CampCheckScene
     {
         Buildable buildable = null!;
         world.Spawn(new Template(name, root => buildable = CampSites.Site(root, id, cost, size, CampTemplates.Wall)), position, Quaternion.Identity);
-        CampSites.PriceLabel(buildable, name, 3.2f);
+        CheckLabels.PriceLabel(buildable, name, 3.2f);
         return buildable;
     }
 
@@ -76,8 +76,8 @@ public static class CampCheckScene
         for (var i = 0; i < 3; i++)
         {
             var offset = new Vector3(i * 1.4f, 0f, (i % 2) * 1.2f);
-            Shape(grove, "trunk", ShapeKind.Cylinder, new Vector3(0.3f, 1.2f, 0.3f), offset + new Vector3(0f, 0.6f, 0f), Color.FromBytes(110, 80, 54));
-            Shape(grove, "crown", ShapeKind.Sphere, new Vector3(1.3f), offset + new Vector3(0f, 1.7f, 0f), Color.FromBytes(62, 112, 58));
+            CampTemplates.Part(grove, "trunk", ShapeKind.Cylinder, new Vector3(0.3f, 1.2f, 0.3f), offset + new Vector3(0f, 0.6f, 0f), Color.FromBytes(110, 80, 54));
+            CampTemplates.Part(grove, "crown", ShapeKind.Sphere, new Vector3(1.3f), offset + new Vector3(0f, 1.7f, 0f), Color.FromBytes(62, 112, 58));
         }
 
         world.CreateObject("GroveCell").AddComponent(new MapCell { buildable = site, content = grove });
@@ -89,17 +89,17 @@ public static class CampCheckScene
         world.Spawn(new Template("Workshop", root =>
         {
             upgradable = CampSites.Upgradable(root, WorkshopId, baseCost, 10f, 2f, 2.6f);
-            Shape(root, "walls", ShapeKind.Box, new Vector3(3.2f, 2.4f, 2.4f), new Vector3(0f, 1.2f, 1.2f), Color.FromBytes(140, 150, 170));
-            Shape(root, "roof", ShapeKind.Box, new Vector3(3.6f, 0.3f, 2.8f), new Vector3(0f, 2.4f, 1.2f), CampTemplates.Roof);
+            CampTemplates.Part(root, "walls", ShapeKind.Box, new Vector3(3.2f, 2.4f, 2.4f), new Vector3(0f, 1.2f, 1.2f), Color.FromBytes(140, 150, 170));
+            CampTemplates.Part(root, "roof", ShapeKind.Box, new Vector3(3.6f, 0.3f, 2.8f), new Vector3(0f, 2.4f, 1.2f), CampTemplates.Roof);
         }), WorkshopPosition, Quaternion.Identity);
-        CampSites.PriceLabel(upgradable, "Workshop", 3.6f);
+        CheckLabels.PriceLabel(upgradable, "Workshop", 3.6f);
     }
 
     private static void StockLabel(EngineWorld world, Transform character)
     {
-        var label = CampSites.Label(world, "StockLabel", character.Position, 2.4f, character);
+        var label = CheckLabels.Label(world, "StockLabel", character.Position, 2.4f, character);
         var stock = ResourcesController.Instance!;
-        label.describe = () => CampSites.Describe("Stock", stock.ResourcesCount, null);
+        label.describe = () => CheckLabels.Describe("Stock", stock.ResourcesCount, null);
         stock.OnResourcesUpdated += label.Refresh;
     }
 
@@ -112,12 +112,5 @@ public static class CampCheckScene
         }
 
         return cost;
-    }
-
-    private static void Shape(SceneObject parent, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
-    {
-        var part = parent.World.CreateObject(name, parent.Transform);
-        part.Transform.LocalPosition = position;
-        part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
     }
 }

@@ -6,6 +6,7 @@ using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.UI;
 using Holdout.Game.UI.Bars;
+using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.UI.Screens;
 using Color = Holdout.Engine.Rendering.Color;
@@ -36,7 +37,7 @@ public static class UIShowcaseScene
 
         var canvas = world.CreateObject("Canvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f });
         var screens = BuildScreens(world, canvas.Transform);
-        var numbers = Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
+        var numbers = UIElements.Stretched(world, "Numbers", canvas.Transform).AddComponent(new UINumbers
         {
             textTemplate = NumberTemplates.Text(Color.FromBytes(255, 236, 120)),
             imageTemplate = NumberTemplates.Icon(Color.White),
@@ -60,7 +61,7 @@ public static class UIShowcaseScene
 
     private static UIController BuildScreens(EngineWorld world, Transform canvas)
     {
-        var root = Stretched(world, "Screens", canvas);
+        var root = UIElements.Stretched(world, "Screens", canvas);
         var controller = root.AddComponent<UIController>();
         controller.screens.Add(Screen(world, root.Transform, new SubjectId("camp_screen"), "Camp", Color.FromBytes(52, 120, 190)));
         controller.screens.Add(Screen(world, root.Transform, new SubjectId("raid_screen"), "Raid", Color.FromBytes(190, 62, 52)));
@@ -70,13 +71,13 @@ public static class UIShowcaseScene
     /// <summary>A full screen with a banner along the bottom naming it, and a throbbing badge.</summary>
     private static UIScreen Screen(EngineWorld world, Transform parent, SubjectId id, string title, Color color)
     {
-        var screenObject = Stretched(world, title + "Screen", parent);
+        var screenObject = UIElements.Stretched(world, title + "Screen", parent);
         screenObject.SetActive(false);
-        var banner = Pinned(world, "Banner", screenObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 84f));
+        var banner = UIElements.Pinned(world, "Banner", screenObject.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(520f, 84f));
         banner.AddComponent(new Image { Color = color.WithAlpha(0.9f), CornerRadius = 20f });
-        var label = Pinned(world, "Title", banner.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 84f));
+        var label = UIElements.Pinned(world, "Title", banner.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 84f));
         label.AddComponent(new Text { Value = title + " screen", FontSize = 40f });
-        var badge = Pinned(world, "Badge", screenObject.Transform, Vector2.One, new Vector2(-28f, -28f), new Vector2(72f, 72f));
+        var badge = UIElements.Pinned(world, "Badge", screenObject.Transform, Vector2.One, new Vector2(-28f, -28f), new Vector2(72f, 72f));
         badge.AddComponent(new Image { Color = color, CornerRadius = 36f });
         badge.AddComponent<Bounce>();
         return screenObject.AddComponent(new UIScreen { id = id });
@@ -84,7 +85,7 @@ public static class UIShowcaseScene
 
     private static ResourcesInfoUIPanel BuildPanel(EngineWorld world, Transform canvas)
     {
-        var panelObject = Pinned(world, "Resources", canvas, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(560f, 52f));
+        var panelObject = UIElements.Pinned(world, "Resources", canvas, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(560f, 52f));
         panelObject.AddComponent(new HorizontalLayoutGroup { Spacing = 12f, ChildAlignment = Alignment.Left });
         return panelObject.AddComponent(new ResourcesInfoUIPanel
         {
@@ -98,23 +99,5 @@ public static class UIShowcaseScene
         shape.Transform.Position = position;
         shape.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
         return shape;
-    }
-
-    private static SceneObject Stretched(EngineWorld world, string name, Transform parent)
-    {
-        var element = world.CreateObject(name, parent);
-        var rect = RectTransform.Of(element);
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        return element;
-    }
-
-    /// <summary>An element whose pivot sits on one anchor point of its parent.</summary>
-    private static SceneObject Pinned(EngineWorld world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = world.CreateObject(name, parent);
-        var rect = RectTransform.Of(element);
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (anchor, anchor, anchor);
-        (rect.AnchoredPosition, rect.SizeDelta) = (position, size);
-        return element;
     }
 }

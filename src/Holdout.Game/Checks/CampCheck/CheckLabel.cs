@@ -1,7 +1,7 @@
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Camp.Setup;
+namespace Holdout.Game.Checks.CampCheck;
 
 /// <summary>A check scene's floating text: it shows what <see cref="describe"/> says at start and on every <see cref="Refresh"/>.</summary>
 public sealed class CheckLabel : Behaviour
