@@ -40,6 +40,7 @@ public sealed class NavAgent : Behaviour
     private int linkCorner = -1;
     private NavLinkTraversal currentLink;
     private float nextRepathTime;
+    private float nextLookAheadTime;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -301,8 +302,19 @@ public sealed class NavAgent : Behaviour
             return false;
         }
 
-        return (repathDue && World.Navigation.TakeRepathTurn())
-            || (grid != null && HasPath && !grid.IsClear(position, path.corners[cornerIndex]));
+        if (repathDue && World.Navigation.TakeRepathTurn())
+        {
+            return true;
+        }
+
+        if (grid == null || !HasPath || World.Clock.Time < nextLookAheadTime)
+        {
+            return false;
+        }
+
+        // The way ahead is looked along once an interval, not every frame: a crowd walks thousands of these lines.
+        nextLookAheadTime = World.Clock.Time + RepathInterval;
+        return !grid.IsClear(position, path.corners[cornerIndex]);
     }
 
     private bool Plan()

@@ -56,18 +56,36 @@ internal sealed class DispatchList
         }
     }
 
-    /// <summary>Calls <paramref name="call"/> on every entry; the delegate must be cached by the caller.</summary>
-    public void Run(Action<Behaviour> call)
+    /// <summary>
+    /// Calls <typeparamref name="TCall"/> on every entry. A behaviour that throws is handed to
+    /// <paramref name="failed"/> and the pass goes on with the next one, unless <paramref name="rethrow"/>.
+    /// </summary>
+    public void Run<TCall>(bool rethrow, Action<Behaviour, Exception> failed)
+        where TCall : struct, ILifecycleCall
     {
         iterating = true;
+        var i = 0;
+        Behaviour? current = null;
         try
         {
-            for (var i = 0; i < entries.Count; i++)
+            while (i < entries.Count)
             {
-                var behaviour = entries[i].Behaviour;
-                if (behaviour != null && behaviour.live)
+                // One guarded loop rather than a guard per call: the pass stays tight, a failure resumes after the culprit.
+                try
                 {
-                    call(behaviour);
+                    for (; i < entries.Count; i++)
+                    {
+                        current = entries[i].Behaviour;
+                        if (current != null && current.live)
+                        {
+                            TCall.Invoke(current);
+                        }
+                    }
+                }
+                catch (Exception exception) when (!rethrow)
+                {
+                    failed(current!, exception);
+                    i++;
                 }
             }
         }

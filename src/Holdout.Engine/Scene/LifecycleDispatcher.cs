@@ -15,9 +15,7 @@ internal sealed class LifecycleDispatcher
     private readonly DispatchList lateFrameCalls = new();
     private readonly List<Behaviour> pendingStarts = [];
     private readonly List<Behaviour> startBatch = [];
-    private readonly Action<Behaviour> physicsStepCall;
-    private readonly Action<Behaviour> frameCall;
-    private readonly Action<Behaviour> lateFrameCall;
+    private readonly Action<Behaviour, Exception> failed;
     private readonly RoutineScheduler routines;
     private readonly PlatformLog log;
     private readonly bool rethrow;
@@ -27,9 +25,7 @@ internal sealed class LifecycleDispatcher
         this.routines = routines;
         this.log = log;
         this.rethrow = rethrow;
-        physicsStepCall = b => Invoke(b, static x => x.OnPhysicsStep());
-        frameCall = b => Invoke(b, static x => x.OnFrame());
-        lateFrameCall = b => Invoke(b, static x => x.OnLateFrame());
+        failed = Failed;
     }
 
     public (int PhysicsStep, int Frame, int LateFrame) Counts => (physicsStepCalls.Count, frameCalls.Count, lateFrameCalls.Count);
@@ -37,16 +33,16 @@ internal sealed class LifecycleDispatcher
     public void RunPhysicsStep()
     {
         FlushStarts();
-        physicsStepCalls.Run(physicsStepCall);
+        physicsStepCalls.Run<PhysicsStepCall>(rethrow, failed);
     }
 
     public void RunFrame()
     {
         FlushStarts();
-        frameCalls.Run(frameCall);
+        frameCalls.Run<FrameCall>(rethrow, failed);
     }
 
-    public void RunLateFrame() => lateFrameCalls.Run(lateFrameCall);
+    public void RunLateFrame() => lateFrameCalls.Run<LateFrameCall>(rethrow, failed);
 
     /// <summary>Runs the component's creation call once, the first time its object is active (never once it is being destroyed).</summary>
     public void Create(Component component)
@@ -201,7 +197,24 @@ internal sealed class LifecycleDispatcher
         }
         catch (Exception exception) when (!rethrow)
         {
-            log.Error($"{behaviour} failed: {exception}");
+            Failed(behaviour, exception);
         }
+    }
+
+    private void Failed(Behaviour behaviour, Exception exception) => log.Error($"{behaviour} failed: {exception}");
+
+    private struct PhysicsStepCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnPhysicsStep();
+    }
+
+    private struct FrameCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnFrame();
+    }
+
+    private struct LateFrameCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnLateFrame();
     }
 }

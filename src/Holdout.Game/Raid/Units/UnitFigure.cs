@@ -44,6 +44,7 @@ public sealed class UnitFigure : Behaviour
     private CameraController? rig;
     private float unposedTime;
     private int unposedFrames;
+    private int framesPerPose = 1;
 
     public bool IsFallen => fallen >= 1f;
 
@@ -58,7 +59,8 @@ public sealed class UnitFigure : Behaviour
     protected override void OnLateFrame()
     {
         unposedTime += World.Clock.DeltaTime;
-        if (++unposedFrames < FramesPerPose())
+        // How often to pose is judged when posing: a figure skipped for a few frames is not looked at meanwhile.
+        if (++unposedFrames < framesPerPose)
         {
             return;
         }
@@ -66,6 +68,7 @@ public sealed class UnitFigure : Behaviour
         var dt = unposedTime;
         unposedTime = 0f;
         unposedFrames = 0;
+        framesPerPose = FramesPerPose();
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
         {
             Fall(dt);

@@ -155,7 +155,7 @@ public sealed class ZombieTemplates
         {
             states =
             [
-                new State(ZombieStates.Wandering),
+                new State(ZombieStates.Wandering, root.AddComponent(new SquadProximityAggro { Enabled = false })),
                 new State(ZombieStates.Aggressive),
                 new State(ZombieStates.Dead, root.AddComponent(new ZombieCorpse { Enabled = false })),
             ],
