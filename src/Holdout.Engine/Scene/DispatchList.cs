@@ -3,7 +3,8 @@ namespace Holdout.Engine.Scene;
 /// <summary>
 /// The behaviours that receive one lifecycle call, sorted by (run order, creation order).
 /// Changes made while a pass is running take effect after the pass: removed entries are skipped
-/// at once, added ones join the next pass. Allocation-free once its buffers have grown.
+/// at once, added ones join the next pass. An entry put to sleep is passed over without touching its behaviour
+/// until the clock reaches its wake time. Allocation-free once its buffers have grown.
 /// </summary>
 internal sealed class DispatchList
 {
@@ -16,7 +17,7 @@ internal sealed class DispatchList
 
     public void Add(Behaviour behaviour)
     {
-        var entry = new Entry(KeyOf(behaviour), behaviour);
+        var entry = new Entry(KeyOf(behaviour), behaviour, 0f);
         if (iterating)
         {
             pendingAdds.Add(entry);
@@ -35,7 +36,7 @@ internal sealed class DispatchList
         {
             if (iterating)
             {
-                entries[index] = new Entry(key, null);
+                entries[index] = new Entry(key, null, 0f);
                 hasHoles = true;
             }
             else
@@ -56,11 +57,21 @@ internal sealed class DispatchList
         }
     }
 
+    /// <summary>Passes the behaviour over until the clock reaches <paramref name="wakeTime"/>; nothing when it is not listed yet.</summary>
+    public void SleepUntil(Behaviour behaviour, float wakeTime)
+    {
+        var index = Find(KeyOf(behaviour));
+        if (index >= 0)
+        {
+            entries[index] = entries[index] with { WakeTime = wakeTime };
+        }
+    }
+
     /// <summary>
-    /// Calls <typeparamref name="TCall"/> on every entry. A behaviour that throws is handed to
-    /// <paramref name="failed"/> and the pass goes on with the next one, unless <paramref name="rethrow"/>.
+    /// Calls <typeparamref name="TCall"/> on every entry awake at <paramref name="now"/>. A behaviour that throws is
+    /// handed to <paramref name="failed"/> and the pass goes on with the next one, unless <paramref name="rethrow"/>.
     /// </summary>
-    public void Run<TCall>(bool rethrow, Action<Behaviour, Exception> failed)
+    public void Run<TCall>(float now, bool rethrow, Action<Behaviour, Exception> failed)
         where TCall : struct, ILifecycleCall
     {
         iterating = true;
@@ -75,8 +86,9 @@ internal sealed class DispatchList
                 {
                     for (; i < entries.Count; i++)
                     {
-                        current = entries[i].Behaviour;
-                        if (current != null && current.live)
+                        var entry = entries[i];
+                        current = entry.Behaviour;
+                        if (current != null && entry.WakeTime <= now && current.live)
                         {
                             TCall.Invoke(current);
                         }
@@ -151,5 +163,5 @@ internal sealed class DispatchList
     private static long KeyOf(Behaviour behaviour) =>
         ((long)behaviour.calls.RunOrder << 32) | (uint)behaviour.Sequence;
 
-    private readonly record struct Entry(long Key, Behaviour? Behaviour);
+    private readonly record struct Entry(long Key, Behaviour? Behaviour, float WakeTime);
 }

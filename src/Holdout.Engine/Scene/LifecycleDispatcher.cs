@@ -1,5 +1,6 @@
 using Holdout.Engine.Platform;
 using Holdout.Engine.Routines;
+using Holdout.Engine.Time;
 
 namespace Holdout.Engine.Scene;
 
@@ -17,11 +18,13 @@ internal sealed class LifecycleDispatcher
     private readonly List<Behaviour> startBatch = [];
     private readonly Action<Behaviour, Exception> failed;
     private readonly RoutineScheduler routines;
+    private readonly GameClock clock;
     private readonly PlatformLog log;
     private readonly bool rethrow;
 
-    public LifecycleDispatcher(RoutineScheduler routines, PlatformLog log, bool rethrow)
+    public LifecycleDispatcher(RoutineScheduler routines, PlatformLog log, bool rethrow, GameClock clock)
     {
+        this.clock = clock;
         this.routines = routines;
         this.log = log;
         this.rethrow = rethrow;
@@ -33,16 +36,37 @@ internal sealed class LifecycleDispatcher
     public void RunPhysicsStep()
     {
         FlushStarts();
-        physicsStepCalls.Run<PhysicsStepCall>(rethrow, failed);
+        physicsStepCalls.Run<PhysicsStepCall>(float.PositiveInfinity, rethrow, failed);
     }
 
     public void RunFrame()
     {
         FlushStarts();
-        frameCalls.Run<FrameCall>(rethrow, failed);
+        frameCalls.Run<FrameCall>(Now, rethrow, failed);
     }
 
-    public void RunLateFrame() => lateFrameCalls.Run<LateFrameCall>(rethrow, failed);
+    public void RunLateFrame() => lateFrameCalls.Run<LateFrameCall>(Now, rethrow, failed);
+
+    /// <summary>Skips the behaviour's frame and late-frame calls until the frame clock reaches <paramref name="time"/>.</summary>
+    public void SleepUntil(Behaviour behaviour, float time)
+    {
+        if (!behaviour.live)
+        {
+            return;
+        }
+
+        // Held a hair early, as timers are: a wake time reached up to the clock's tolerance is reached.
+        var wake = time - GameClock.TimeTolerance;
+        if (behaviour.calls.Frame)
+        {
+            frameCalls.SleepUntil(behaviour, wake);
+        }
+
+        if (behaviour.calls.LateFrame)
+        {
+            lateFrameCalls.SleepUntil(behaviour, wake);
+        }
+    }
 
     /// <summary>Runs the component's creation call once, the first time its object is active (never once it is being destroyed).</summary>
     public void Create(Component component)
@@ -200,6 +224,8 @@ internal sealed class LifecycleDispatcher
             Failed(behaviour, exception);
         }
     }
+
+    private float Now => clock.FrameTime;
 
     private void Failed(Behaviour behaviour, Exception exception) => log.Error($"{behaviour} failed: {exception}");
 

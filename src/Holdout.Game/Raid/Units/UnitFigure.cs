@@ -42,9 +42,7 @@ public sealed class UnitFigure : Behaviour
     private bool lunges;
     private bool dances;
     private CameraController? rig;
-    private float unposedTime;
-    private int unposedFrames;
-    private int framesPerPose = 1;
+    private float posedAt = float.NaN;
 
     public bool IsFallen => fallen >= 1f;
 
@@ -56,19 +54,20 @@ public sealed class UnitFigure : Behaviour
         dances = animator.HasParameter(UnitAnimation.Dance);
     }
 
+    // Time spent switched off is not walked through when it comes back.
+    protected override void OnDeactivate() => posedAt = float.NaN;
+
     protected override void OnLateFrame()
     {
-        unposedTime += World.Clock.DeltaTime;
-        // How often to pose is judged when posing: a figure skipped for a few frames is not looked at meanwhile.
-        if (++unposedFrames < framesPerPose)
+        var now = World.Clock.FrameTime;
+        var dt = float.IsNaN(posedAt) ? World.Clock.DeltaTime : now - posedAt;
+        posedAt = now;
+        // How often to pose is judged when posing; a figure left for a few frames sleeps through them.
+        var frames = FramesPerPose();
+        if (frames > 1)
         {
-            return;
+            SleepUntil(now + ((frames - 0.5f) * World.Clock.FrameDeltaTime));
         }
-
-        var dt = unposedTime;
-        unposedTime = 0f;
-        unposedFrames = 0;
-        framesPerPose = FramesPerPose();
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
         {
             Fall(dt);
