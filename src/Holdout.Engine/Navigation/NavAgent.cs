@@ -57,6 +57,12 @@ public sealed class NavAgent : Behaviour
     /// <summary>The agent's size, read by callers and the debug view (the grid is cut for the world's agent radius).</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Steps out of other agents that keep apart after each move, so a crowd closing on one point spreads round it
+    /// instead of heaping up (off by default).
+    /// </summary>
+    public bool KeepsApart { get; set; }
+
     /// <summary>Turn the transform toward the movement (on by default).</summary>
     public bool UpdateRotation { get; set; } = true;
 

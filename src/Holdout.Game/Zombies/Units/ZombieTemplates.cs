@@ -143,7 +143,7 @@ public sealed class ZombieTemplates
     private ZombieMovement BuildZombie(SceneObject root, float health, Color shirt, float girth)
     {
         root.Layer = GameLayers.Attackable;
-        var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
+        var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false, KeepsApart = true });
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
         var animator = UnitTemplates.Body(root, 0.5f * girth, model => BuildFigure(model, shirt, girth), graph);
