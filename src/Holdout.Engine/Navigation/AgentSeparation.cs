@@ -15,10 +15,12 @@ internal sealed class AgentSeparation
 
     private const int Buckets = 4096;
     private const float GoldenAngle = 2.3999632f;
+    private const float MinPush = 0.002f;
 
     private readonly int[] heads = new int[Buckets];
     private NavAgent[] members = new NavAgent[64];
     private Vector3[] positions = new Vector3[64];
+    private float[] radii = new float[64];
     private int[] next = new int[64];
     private int count;
     private float cell = 1f;
@@ -34,8 +36,9 @@ internal sealed class AgentSeparation
 
         for (var i = 0; i < count; i++)
         {
+            // A push too small to see is not worth moving a figure for.
             var push = Push(i);
-            if (push == Vector3.Zero)
+            if (push.LengthSquared() < MinPush * MinPush)
             {
                 continue;
             }
@@ -61,11 +64,13 @@ internal sealed class AgentSeparation
             {
                 Array.Resize(ref members, count * 2);
                 Array.Resize(ref positions, count * 2);
+                Array.Resize(ref radii, count * 2);
                 Array.Resize(ref next, count * 2);
             }
 
             members[count] = agent;
             positions[count] = agent.Transform.Position;
+            radii[count] = agent.Radius;
             largest = MathF.Max(largest, agent.Radius);
             count++;
         }
@@ -85,7 +90,7 @@ internal sealed class AgentSeparation
     private Vector3 Push(int self)
     {
         var p = positions[self];
-        var radius = members[self].Radius;
+        var radius = radii[self];
         var x0 = CellOf(p.X);
         var z0 = CellOf(p.Z);
         var push = Vector3.Zero;
@@ -102,7 +107,7 @@ internal sealed class AgentSeparation
                     }
 
                     var offset = new Vector3(p.X - positions[other].X, 0f, p.Z - positions[other].Z);
-                    var reach = radius + members[other].Radius;
+                    var reach = radius + radii[other];
                     var distanceSquared = offset.LengthSquared();
                     if (distanceSquared >= reach * reach || MathF.Abs(p.Y - positions[other].Y) > reach)
                     {
