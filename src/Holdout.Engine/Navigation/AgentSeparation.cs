@@ -4,8 +4,8 @@ namespace Holdout.Engine.Navigation;
 
 /// <summary>
 /// Keeps agents that ask for it (<see cref="NavAgent.KeepsApart"/>) from standing in one another: after the
-/// agents have moved, each one steps out of the overlap with at most <see cref="MaxNeighbours"/> others found in a
-/// hashed uniform grid, by half of it, over the walkable cells. However many come for one target, a crowd round it
+/// agents have moved, every other one steps out of its overlap with at most <see cref="MaxNeighbours"/> others
+/// found in a hashed uniform grid, over the walkable cells. However many come for one target, a crowd round it
 /// stays a crowd of bodies rather than a heap on one point, and each agent looks at a handful of others.
 /// Allocation-free once its arrays have grown to the crowd.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class AgentSeparation
     private int[] next = new int[64];
     private int count;
     private float cell = 1f;
+    private int turn;
 
     /// <summary>One pass over the live agents that keep apart.</summary>
     public void Run(List<NavAgent> agents, NavGrid? grid)
@@ -34,7 +35,10 @@ internal sealed class AgentSeparation
             return;
         }
 
-        for (var i = 0; i < count; i++)
+        // Each frame half the crowd steps out, by the whole of its overlap, the other half the next frame: a crowd
+        // pressing on one point costs half as much and settles as fast.
+        turn ^= 1;
+        for (var i = turn; i < count; i += 2)
         {
             // A push too small to see is not worth moving a figure for.
             var push = Push(i);
@@ -86,7 +90,7 @@ internal sealed class AgentSeparation
         }
     }
 
-    /// <summary>Half of the agent's overlap with up to <see cref="MaxNeighbours"/> others, as a flat offset out of them.</summary>
+    /// <summary>The agent's overlap with up to <see cref="MaxNeighbours"/> others, as a flat offset out of them.</summary>
     private Vector3 Push(int self)
     {
         var p = positions[self];
@@ -117,7 +121,7 @@ internal sealed class AgentSeparation
                     var distance = MathF.Sqrt(distanceSquared);
                     // Two on one point part along a direction of their own, the same every run.
                     var away = distance > 1e-4f ? offset / distance : Spread(self, other);
-                    push += away * ((reach - distance) * 0.5f);
+                    push += away * (reach - distance);
                     if (++found == MaxNeighbours)
                     {
                         return push;
