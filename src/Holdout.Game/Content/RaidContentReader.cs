@@ -8,7 +8,7 @@ internal static class RaidContentReader
 
     public static RaidContent Read(ContentNode root)
     {
-        root.AllowOnly("raid", "spawning", "crowd", "helicopter");
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "civilians");
         var raid = root.Required("raid");
         raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
         var spawning = root.Required("spawning");
@@ -17,7 +17,8 @@ internal static class RaidContentReader
             new RaidTuning(raid.Int("hordeSize", 1), raid.Float("comingTime", 0f), raid.Float("timeBeforeFinalWaves", 0f), raid.Float("finalWavesRate", 0.1f), raid.Int("finalWavesHordeSize", 0)),
             new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
             ReadCrowd(root.Required("crowd")),
-            ReadHelicopter(root.Required("helicopter")));
+            ReadHelicopter(root.Required("helicopter")),
+            ReadCivilians(root.Required("civilians")));
     }
 
     private static CrowdTuning ReadCrowd(ContentNode crowd)
@@ -36,6 +37,24 @@ internal static class RaidContentReader
     {
         force.AllowOnly("active", "distance", "power");
         return new CrowdForce(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
+    }
+
+    private static CivilianTuning ReadCivilians(ContentNode civilians)
+    {
+        civilians.AllowOnly("idleTime", "walkSpeed", "runSpeed", "rotationSpeed", "danceAnimationCount", "spawnRate");
+        var idle = civilians.Vector2("idleTime");
+        if (idle.X < 0f || idle.Y < idle.X)
+        {
+            throw civilians.Required("idleTime").Error("must be two seconds, the shorter pause first");
+        }
+
+        return new CivilianTuning(
+            idle,
+            civilians.Float("walkSpeed", 0.1f),
+            civilians.Float("runSpeed", 0.1f),
+            civilians.Float("rotationSpeed", 1f),
+            civilians.Int("danceAnimationCount", 1),
+            civilians.Float("spawnRate", 0f));
     }
 
     private static HelicopterTuning ReadHelicopter(ContentNode helicopter)

@@ -15,6 +15,7 @@ using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Zombies.Civilians;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Noise;
@@ -84,6 +85,7 @@ public static class RaidSceneBuilder
         FollowCameraRig.Build(world, start);
         JoystickCanvas.Build(world);
         BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign);
+        world.CreateObject(nameof(CivilianController)).AddComponent<CivilianController>();
         dressing.scene?.Invoke(world, squad, campaign);
         return squad;
     }
