@@ -49,6 +49,7 @@ public static class RaidTutorialBuilder
 
         root.AddComponent(new TutorialHealper { escapeTrigger = escape });
         root.AddComponent(new TutorialTextStarter { tutorialTexts = [.. texts] });
+        root.AddComponent<TutorialAnalytics>();
     }
 
     private static (ConditionTrigger? Trigger, Transform? Target) Trigger(EngineWorld world, SceneObject stageObject, TutorialStageContent stage, ZombieTemplates zombies, ConditionTrigger? previous, List<TutorialText> texts)
