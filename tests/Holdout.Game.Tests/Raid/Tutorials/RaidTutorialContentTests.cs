@@ -28,7 +28,7 @@ public class RaidTutorialContentTests
     [Theory]
     [InlineData("\"watch\": \"spots\"", "\"watch\": \"crates\"", "tutorial/raid.json: stages[1].watch: 'crates' is not one of survivors, spots, waves, finish")]
     [InlineData("\"stage\": \"gather_wood\"", "\"stage\": \"rescue_survivor\"", "tutorial/raid.json: stages[1].stage: repeats the stage 'rescue_survivor'")]
-    [InlineData("{ \"zombie\": 8 }", "{ \"zombie\": 0 }", "tutorial/raid.json: stages[2].waves[0].zombies.zombie: is 0, below 1")]
+    [InlineData("{ \"zombie\": 15 }", "{ \"zombie\": 0 }", "tutorial/raid.json: stages[2].waves[0].zombies.zombie: is 0, below 1")]
     [InlineData("\"at\": [0, -15], \"radius\": 2,", "", "tutorial/raid.json: stages[0].at: is missing")]
     [InlineData("\"textDelay\": 0.2,", "\"textDelay\": 0.2, \"textDelai\": 1,", "tutorial/raid.json: textDelai: unknown field")]
     public void ABrokenFileNamesTheFileAndField(string shipped, string broken, string message)
