@@ -25,6 +25,24 @@ public class RaidTutorialContentTests
         Assert.Equal(RaidTutorialContentReader.Load(GameContent.DefaultFolder).Stages.Select(s => s.Stage), stages.Select(s => s.stage));
     }
 
+    [Fact]
+    public void WithoutItsTutorialFileTheLevelPlaysAsAPlainRaidAndOneLineSaysWhy()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("levels"));
+        File.Copy(Path.Combine(GameContent.DefaultFolder, "levels", RaidTutorialScene.Name + ".json"), folder.File(Path.Combine("levels", RaidTutorialScene.Name + ".json")));
+        var test = new GameTestWorld(frameTime: 1f / 60f);
+        GameInitializer.Run(test.World);
+        test.World.Scenes.Register(RaidTutorialScene.Definition(GameContent.Shipped, folder.Path, Holdout.Game.Raid.Setup.RaidSceneDressing.None));
+        test.World.Scenes.Load(RaidTutorialScene.Name);
+        test.Step(2);
+
+        var error = Assert.Single(test.Log.Messages(LogSeverity.Error));
+        Assert.StartsWith("Tutorial could not be loaded, the raid runs without it: tutorial/raid.json: is missing", error, StringComparison.Ordinal);
+        Assert.Null(Tutorial.Instance);
+        Assert.NotNull(Holdout.Game.Raid.Squads.Squad.Instance);
+    }
+
     [Theory]
     [InlineData("\"watch\": \"spots\"", "\"watch\": \"crates\"", "tutorial/raid.json: stages[1].watch: 'crates' is not one of survivors, spots, waves, finish")]
     [InlineData("\"stage\": \"gather_wood\"", "\"stage\": \"rescue_survivor\"", "tutorial/raid.json: stages[1].stage: repeats the stage 'rescue_survivor'")]
