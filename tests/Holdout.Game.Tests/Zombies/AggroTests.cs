@@ -1,8 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Physics;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Units;
 

@@ -15,6 +15,7 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

@@ -10,6 +10,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
@@ -39,8 +40,8 @@ public sealed class ZombieTemplates
         new AnimationParameter(ZombieMovement.JumpTrigger, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieMovement.LandTrigger, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieAgroSequence.AggroTrigger, AnimationParameterKind.Trigger),
-        new AnimationParameter(ZombieAnimation.MovementSpeed, AnimationParameterKind.Float),
-        new AnimationParameter(ZombieAnimation.Attack, AnimationParameterKind.Trigger),
+        new AnimationParameter(UnitAnimationGraph.MovementSpeed, AnimationParameterKind.Float),
+        new AnimationParameter(UnitAnimationGraph.Attack, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieAnimation.AttackId, AnimationParameterKind.Integer),
         new AnimationParameter(ZombieAnimation.DeathId, AnimationParameterKind.Integer));
 

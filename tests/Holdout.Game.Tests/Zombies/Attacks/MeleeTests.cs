@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Units;
