@@ -146,6 +146,25 @@ public sealed class EngineWorld
     public SceneObject Spawn(Template template, Transform? parent = null) =>
         Spawn(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
 
+    /// <summary>
+    /// Runs a scene builder the way a scene load does: the creation calls of what it makes are kept back until it
+    /// has returned and the required siblings are checked, then made in the order they were due. So a component's
+    /// <c>OnCreate</c> finds the whole scene, whatever order the builder made things in.
+    /// </summary>
+    public void BuildScene(Action<EngineWorld> build)
+    {
+        objects.Hold();
+        try
+        {
+            build(this);
+            CheckRequiredSiblings();
+        }
+        finally
+        {
+            objects.Release();
+        }
+    }
+
     /// <summary>Requests destruction of an object and its children at the end of the frame (or after a delay in game seconds).</summary>
     public void Destroy(SceneObject target, float delay = 0f) => objects.Destroy(target, delay);
 
@@ -215,7 +234,7 @@ public sealed class EngineWorld
     internal void DestroySceneObjects() => objects.DestroySceneObjects();
 
     /// <summary>Leaves out, with a log line each, the components of the scene whose required siblings are missing.</summary>
-    internal void CheckRequiredSiblings()
+    private void CheckRequiredSiblings()
     {
         for (var i = 0; i < objects.Roots.Count; i++)
         {

@@ -99,7 +99,7 @@ public static class CampCheckScene
         var label = CheckLabels.Label(world, "StockLabel", character.Position, 2.4f, character);
         var stock = ResourcesController.Instance!;
         label.describe = () => CheckLabels.Describe("Stock", stock.ResourcesCount, null);
-        stock.OnResourcesUpdated += label.Refresh;
+        label.listen = refresh => stock.OnResourcesUpdated += refresh;
     }
 
     private static ResourcesInfo Cost(ResourcesController kinds, params (string SaveId, int Count)[] counts)
