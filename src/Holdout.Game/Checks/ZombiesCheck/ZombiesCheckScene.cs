@@ -9,7 +9,7 @@ using Holdout.Game.UI.Numbers;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 
-namespace Holdout.Game.Zombies.Setup;
+namespace Holdout.Game.Checks.ZombiesCheck;
 
 /// <summary>
 /// A raid level with an arc of zombies a dozen units ahead of the squad, sent at it as a wave would: biters,
