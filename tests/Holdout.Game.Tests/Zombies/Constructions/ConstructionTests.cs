@@ -1,7 +1,10 @@
 using System.Numerics;
 using Holdout.Engine.Navigation;
+using Holdout.Game.Common;
+using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
@@ -41,6 +44,7 @@ public class ConstructionTests
         Assert.False(fence.ruins.SceneObject.ActiveSelf);
         Assert.False(fence.interactivePoint.Enabled);
         Assert.Equal(fence.starsCount, scene.Stars());
+        Assert.All(scene.Squad.units, unit => Assert.Equal(SurvivorStates.Moving, unit.GetComponent<StateController>()!.CurrentStateId));
 
         scene.Test.Host.StepSeconds(3f);
         Assert.Equal(0f, fence.Construct(10f));
@@ -107,6 +111,7 @@ public class ConstructionTests
         var fence = scene.Constructions()[0];
 
         scene.Test.Host.StepSeconds(0.5f);
+        Assert.Contains(fence, scene.Test.World.FindFirst<ZombiesLevelHelper>()!.zombiesLevelPhases);
         fence.OnHordeDefeated();
         var worked = fence.constructionHealth.CurrentHealth;
         scene.Test.Host.StepSeconds(2f);
