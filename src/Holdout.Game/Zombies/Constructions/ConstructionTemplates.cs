@@ -100,10 +100,10 @@ public sealed class ConstructionTemplates(GameContent content)
         var construction = Frame(root, settings, tuning.Barricade, new Vector3(width, height, Thickness * 2f), out var parts);
         Board(parts.Content, new Vector3(width, 0.7f, 0.7f), new Vector3(0f, 0.35f, 0f), sandbag);
         Board(parts.Content, new Vector3(width * 0.96f, 1.5f, 0.16f), new Vector3(0f, 1.45f, 0.05f), wood);
-        Board(parts.Content, new Vector3(width * 0.9f, 0.12f, 0.1f), new Vector3(0f, 1.9f, 0.2f), metal);
+        Board(parts.Content, new Vector3(width * 0.9f, 0.12f, 0.1f), new Vector3(0f, 1.9f, -0.1f), metal);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var beam = Board(parts.Content, new Vector3(MathF.Sqrt((width * width) + 2.25f) * 0.9f, 0.22f, 0.12f), new Vector3(0f, 1.35f, 0.2f), darkWood);
+            var beam = Board(parts.Content, new Vector3(MathF.Sqrt((width * width) + 2.25f) * 0.9f, 0.22f, 0.12f), new Vector3(0f, 1.35f, -0.1f), darkWood);
             beam.Transform.LocalRotation = Rotations.Euler(0f, 0f, side * MathF.Atan2(1.5f, width) * Rotations.Rad2Deg);
         }
 
