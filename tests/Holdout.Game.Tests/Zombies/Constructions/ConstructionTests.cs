@@ -96,12 +96,32 @@ public class ConstructionTests
         Assert.False(fence.content.SceneObject.ActiveSelf);
         Assert.True(fence.destroyed!.SceneObject.ActiveSelf);
         Assert.False(fence.content.GetComponent<NavObstacle>()!.IsActiveAndEnabled);
+        Assert.False(fence.content.GetComponent<ZombiesTarget>()!.Enabled);
         Assert.All(scene.Squad.units, unit =>
         {
             Assert.False(unit.GetComponent<UnitRepairing>()!.Working);
             Assert.False(unit.GetComponent<UnitConstructing>()!.Working);
         });
         Assert.Equal(0, scene.Stars());
+    }
+
+    [Fact]
+    public void AFenceBuildTriggerFiresOnceWhenItsFenceStandsAndOpensTheCampBehindIt()
+    {
+        using var scene = new DefenceScene("""{"template": "fence", "position": [20, 0, 20]}""");
+        var fence = scene.Constructions()[0];
+        var camp = scene.Test.World.CreateObject("camp").AddComponent(new Holdout.Engine.Physics.BoxCollider { IsTrigger = true, Enabled = false });
+        var trigger = scene.Test.World.CreateObject("trigger").AddComponent(new FenceBuildTrigger { construction = fence, survivorCamp = camp });
+        var fired = 0;
+        trigger.OnTrigger += () => fired++;
+
+        fence.Construct(9999f);
+        scene.Test.Host.StepSeconds(1f);
+        fence.constructionHealth.Damage(new DamageInfo(Vector3.UnitZ, 9999f));
+        scene.Test.Host.StepSeconds(1f);
+
+        Assert.Equal(1, fired);
+        Assert.True(camp.Enabled);
     }
 
     [Fact]
