@@ -9,7 +9,7 @@ namespace Holdout.Game.Raid.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
-/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
+/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging" or "Constructing", a squat while
 /// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
 /// frames, and distant ones every other frame, with the time gone by since.
@@ -72,7 +72,8 @@ public sealed class UnitFigure : Behaviour
             return;
         }
 
-        if (animator.GetBool(UnitAnimation.Swinging) || animator.GetBool(UnitAnimation.Crouching))
+        // Hammering at a defence rocks like chopping.
+        if (animator.GetBool(UnitAnimation.Swinging) || animator.GetBool(UnitAnimation.Constructing) || animator.GetBool(UnitAnimation.Crouching))
         {
             Work(dt, animator.GetBool(UnitAnimation.Crouching));
             return;
