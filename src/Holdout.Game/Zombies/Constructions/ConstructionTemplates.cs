@@ -77,6 +77,7 @@ public sealed class ConstructionTemplates(GameContent content)
         {
             var x = -length * 0.5f + (length * i / (posts - 1));
             Board(parts.Content, new Vector3(0.22f, height + 0.15f, 0.22f), new Vector3(x, (height + 0.15f) * 0.5f, 0f), darkWood);
+            Board(parts.Frame, new Vector3(0.18f, height, 0.18f), new Vector3(x, height * 0.5f, 0f), freshWood);
             Board(parts.Ruins, new Vector3(0.22f, 0.45f, 0.22f), new Vector3(x, 0.225f, 0f), charred);
             Board(parts.Destroyed, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(x, 0.3f, 0f), charred);
         }
