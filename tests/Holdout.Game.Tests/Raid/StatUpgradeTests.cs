@@ -4,6 +4,7 @@ using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Tests.Raid;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
-using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Waves;
 

@@ -9,7 +9,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Targets;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Constructions;
 

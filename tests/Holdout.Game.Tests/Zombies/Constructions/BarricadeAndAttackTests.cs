@@ -1,10 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Navigation;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Enemies;
-using Holdout.Game.Zombies.Targets;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;

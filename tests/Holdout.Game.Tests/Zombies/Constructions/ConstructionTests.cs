@@ -2,10 +2,9 @@ using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Survivors;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
 

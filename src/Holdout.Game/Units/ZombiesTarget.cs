@@ -1,9 +1,7 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Framework.Events;
 
-namespace Holdout.Game.Zombies.Targets;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// Something zombies may pick to attack instead of the squad. At most <see cref="maxZombies"/> zombies hold it at once;
@@ -18,7 +16,7 @@ public sealed class ZombiesTarget : Behaviour
     public List<SceneObject> enemies = [];
 
     private IDamagable? damagable;
-    private Construction? construction;
+    private IStandingStructure? construction;
 
     public bool CanBeAdded => enemies.Count < maxZombies;
 
@@ -35,7 +33,7 @@ public sealed class ZombiesTarget : Behaviour
     protected override void OnCreate()
     {
         // The structure of a construction is a part of it: the construction is found above it.
-        construction = GetComponentInParent<Construction>(includeInactive: true);
+        construction = GetComponentInParent<IStandingStructure>(includeInactive: true);
         if (construction != null)
         {
             Enabled = construction.Constructed;
