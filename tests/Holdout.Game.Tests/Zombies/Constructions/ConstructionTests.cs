@@ -105,6 +105,15 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void AFenceTooLongForZombiesToReachItsMiddleIsCutDownWithOneLine()
+    {
+        using var scene = new DefenceScene("""{"template": "fence", "position": [20, 0, 20], "settings": {"length": 30}}""");
+
+        Assert.Equal(14f, scene.Constructions()[0].content.GetComponent<Holdout.Engine.Physics.BoxCollider>()!.Size.X);
+        Assert.Single(scene.Test.Log.Entries, e => e.Message == "fence: length 30 is outside 1 to 14; it is 14.");
+    }
+
+    [Fact]
     public void AFenceBuildTriggerFiresOnceWhenItsFenceStandsAndOpensTheCampBehindIt()
     {
         using var scene = new DefenceScene("""{"template": "fence", "position": [20, 0, 20]}""");
