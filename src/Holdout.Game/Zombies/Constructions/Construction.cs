@@ -18,7 +18,7 @@ namespace Holdout.Game.Zombies.Constructions;
 /// is locked once the raid's main horde is beaten. A built one seals the spawn point it stands at.
 /// </summary>
 [Requires(typeof(InteractivePoint))]
-public sealed class Construction : Behaviour, IZombiesLevelPhases, ISpawnBarricade
+public sealed class Construction : Behaviour, IZombiesLevelPhases, ISpawnBarricade, IStandingStructure
 {
     private const float SinkSeconds = 0.3f;
     private const float NumberHeight = 2f;

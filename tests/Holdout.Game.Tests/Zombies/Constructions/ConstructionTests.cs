@@ -22,6 +22,8 @@ public class ConstructionTests
         var health = fence.constructionHealth;
         var built = 0;
         fence.OnBuild += () => built++;
+        var target = fence.content.GetComponent<ZombiesTarget>()!;
+        Assert.False(target.Enabled);
 
         var progress = new List<float>();
         for (var i = 0; i < 10 && !fence.Constructed; i++)
@@ -39,7 +41,7 @@ public class ConstructionTests
         Assert.Equal(1, built);
         Assert.Equal(health.Health, health.CurrentHealth);
         Assert.True(fence.content.GetComponent<NavObstacle>()!.IsActiveAndEnabled);
-        Assert.True(fence.content.GetComponent<ZombiesTarget>()!.IsActiveAndEnabled);
+        Assert.True(target.IsActiveAndEnabled);
         Assert.False(fence.ruins.SceneObject.ActiveSelf);
         Assert.False(fence.interactivePoint.Enabled);
         Assert.Equal(fence.starsCount, scene.Stars());
