@@ -16,4 +16,5 @@ public enum GoalKind
     Wait,
     Launch,
     Explore,
+    Hint,
 }

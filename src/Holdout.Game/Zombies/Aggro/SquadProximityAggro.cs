@@ -7,7 +7,7 @@ namespace Holdout.Game.Zombies.Aggro;
 
 /// <summary>
 /// A wandering zombie's eye for the squad: it turns the zombie aggressive once the squad comes within
-/// <see cref="Enemy.AggroDistance"/>. Part of the wandering state only, so a crowd already on the attack skips it.
+/// the enemy's <see cref="Enemy.aggroDistance"/>. Part of the wandering state only, so a crowd already on the attack skips it.
 /// </summary>
 [Requires(typeof(Enemy))]
 public sealed class SquadProximityAggro : Behaviour
@@ -22,7 +22,7 @@ public sealed class SquadProximityAggro : Behaviour
     protected override void OnFrame()
     {
         if (squad != null && !squad.IsDestroyed
-            && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < Enemy.AggroDistance * Enemy.AggroDistance)
+            && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < enemy.aggroDistance * enemy.aggroDistance)
         {
             enemy.StartAggro();
         }

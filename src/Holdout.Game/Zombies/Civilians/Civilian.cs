@@ -3,7 +3,7 @@ using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Civilians;
 

@@ -1,6 +1,6 @@
 using Holdout.Engine.Animation;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Civilians;
 
@@ -13,8 +13,8 @@ public sealed class CivilianAnimation : Behaviour
     public const string Idle = "Idle";
     public const string Walk = "Walk";
     public const string Run = "Run";
-    public const string Dance = UnitAnimation.Dance;
-    public const string DanceId = UnitAnimation.DanceId;
+    public const string Dance = UnitAnimationGraph.Dance;
+    public const string DanceId = UnitAnimationGraph.DanceId;
 
     private const float WalkPace = 0.5f;
 
@@ -33,7 +33,7 @@ public sealed class CivilianAnimation : Behaviour
     {
         animator.SetInteger(DanceId, World.Random.Range(0, Math.Max(1, danceAnimationCount)));
         animator.SetBool(Dance, true);
-        animator.SetFloat(UnitAnimation.MovementY, 0f);
+        animator.SetFloat(UnitAnimationGraph.MovementY, 0f);
     }
 
     protected override void OnCreate() => animator ??= GetComponentInChildren<Animator>(includeInactive: true)!;
@@ -44,6 +44,6 @@ public sealed class CivilianAnimation : Behaviour
         animator.SetBool(Run, run);
         animator.SetBool(Dance, false);
         animator.SetBool(Idle, idle);
-        animator.SetFloat(UnitAnimation.MovementY, pace);
+        animator.SetFloat(UnitAnimationGraph.MovementY, pace);
     }
 }

@@ -7,6 +7,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Civilians;
 

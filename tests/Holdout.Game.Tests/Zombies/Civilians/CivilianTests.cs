@@ -4,9 +4,9 @@ using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Tests.Raid.Flow;
 using Holdout.Game.Zombies.Civilians;
-using Holdout.Game.Zombies.Noise;
 
 namespace Holdout.Game.Tests.Zombies.Civilians;
 
