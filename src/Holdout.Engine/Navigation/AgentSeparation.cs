@@ -26,14 +26,47 @@ internal sealed class AgentSeparation
     private float cell = 1f;
     private int turn;
 
-    /// <summary>One pass over the live agents that keep apart.</summary>
-    public void Run(List<NavAgent> agents, NavGrid? grid)
+    private float largest;
+
+    /// <summary>Starts a frame's pass: agents are added as they finish moving, then <see cref="Run"/> parts them.</summary>
+    public void Begin()
     {
-        Gather(agents);
+        count = 0;
+        largest = 0f;
+    }
+
+    /// <summary>Takes part in this frame's pass when it keeps apart and walks (is not crossing a link).</summary>
+    public void Add(NavAgent agent)
+    {
+        if (!agent.KeepsApart || agent.IsOnLink)
+        {
+            return;
+        }
+
+        if (count == members.Length)
+        {
+            Array.Resize(ref members, count * 2);
+            Array.Resize(ref positions, count * 2);
+            Array.Resize(ref radii, count * 2);
+            Array.Resize(ref next, count * 2);
+        }
+
+        members[count] = agent;
+        positions[count] = agent.Transform.Position;
+        radii[count] = agent.Radius;
+        largest = MathF.Max(largest, agent.Radius);
+        count++;
+    }
+
+    /// <summary>Steps the agents added since <see cref="Begin"/> out of one another.</summary>
+    public void Run(NavGrid? grid)
+    {
         if (count < 2)
         {
             return;
         }
+
+        File();
 
         // Each frame half the crowd steps out, by the whole of its overlap, the other half the next frame: a crowd
         // pressing on one point costs half as much and settles as fast.
@@ -52,33 +85,8 @@ internal sealed class AgentSeparation
         }
     }
 
-    private void Gather(List<NavAgent> agents)
+    private void File()
     {
-        count = 0;
-        var largest = 0f;
-        for (var i = 0; i < agents.Count; i++)
-        {
-            var agent = agents[i];
-            if (!agent.KeepsApart || agent.IsOnLink)
-            {
-                continue;
-            }
-
-            if (count == members.Length)
-            {
-                Array.Resize(ref members, count * 2);
-                Array.Resize(ref positions, count * 2);
-                Array.Resize(ref radii, count * 2);
-                Array.Resize(ref next, count * 2);
-            }
-
-            members[count] = agent;
-            positions[count] = agent.Transform.Position;
-            radii[count] = agent.Radius;
-            largest = MathF.Max(largest, agent.Radius);
-            count++;
-        }
-
         // A cell as wide as the widest contact, so every overlap lies in the cells next to an agent's own.
         cell = MathF.Max(2f * largest, 0.05f);
         Array.Fill(heads, -1);

@@ -141,12 +141,16 @@ public sealed class NavigationWorld : IFrameSystem
         RefreshLinks();
         repathTurnsLeft = RepathTurnsPerFrame;
         var deltaTime = world.Clock.FrameDeltaTime;
+        separation.Begin();
         for (var i = 0; i < agents.Count; i++)
         {
-            agents[i].Step(deltaTime);
+            // Filed for keeping apart while the agent is still in the cache from its move.
+            var agent = agents[i];
+            agent.Step(deltaTime);
+            separation.Add(agent);
         }
 
-        separation.Run(agents, Grid);
+        separation.Run(Grid);
     }
 
     internal void Register(NavAgent agent) => agents.Add(agent);

@@ -72,6 +72,12 @@ public sealed class Transform
     {
         get
         {
+            // A root's world values are its own: reading them leaves the matrix stale, so the next move is cheap.
+            if (Parent == null)
+            {
+                return localPosition;
+            }
+
             Refresh();
             return localToWorld.Translation;
         }
@@ -82,6 +88,11 @@ public sealed class Transform
     {
         get
         {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
+
             Refresh();
             return worldRotation;
         }
