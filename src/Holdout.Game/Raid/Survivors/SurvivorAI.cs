@@ -18,7 +18,7 @@ namespace Holdout.Game.Raid.Survivors;
 /// and no zombie is in range, and otherwise moves with the squad; it turns its upper body toward its target and
 /// lets the gun fire only once it faces the target; without one it turns back to the way it walks. It lies dead after its death and idles once the leader has fallen.
 /// </summary>
-public sealed class SurvivorAI : Behaviour
+public class SurvivorAI : Behaviour
 {
     public Transform modelPivot = null!;
 
@@ -76,7 +76,7 @@ public sealed class SurvivorAI : Behaviour
         if (stateController.CurrentStateId != leaderDefeatedState && stateController.CurrentStateId != deadState)
         {
             // Construction sites and repairs will join resource spots here as places to work.
-            if (interactivePointDetection.Target != null && squad is { IsMoving: false } && target == null)
+            if (interactivePointDetection.Target != null && squad is { IsMoving: false } && target == null && GathersResources)
             {
                 ToState(interactingState);
                 modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);
@@ -95,6 +95,9 @@ public sealed class SurvivorAI : Behaviour
 
         PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
     }
+
+    /// <summary>Whether a resource spot in range puts the member to work.</summary>
+    protected virtual bool GathersResources => true;
 
     private void ToState(SubjectId state)
     {

@@ -56,8 +56,8 @@ public sealed class UnitTemplates
         foreach (var card in content.Cards.Cards)
         {
             var look = LookOf(card);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card, new SurvivorAI()));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card, new CampaignSpecialistAI()));
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, leader, new SurvivorAI());
         root.AddComponent(new UnitStatsUpgrader
         {
             healthStat = healthStat,
@@ -106,9 +106,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, Card card, SurvivorAI mind)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, leader: false, mind);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -120,7 +120,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader, SurvivorAI mind)
     {
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
@@ -163,17 +163,15 @@ public sealed class UnitTemplates
                 new State(SurvivorStates.LeaderDefeated),
             ],
         });
-        root.AddComponent(new SurvivorAI
-        {
-            modelPivot = pivot,
-            navMeshAgent = agent,
-            targetDetection = detection,
-            unitShooting = shooting,
-            unitHealth = health,
-            interactivePointDetection = finder,
-            stateController = states,
-            mainCollider = root.GetComponent<CapsuleCollider>(),
-        });
+        mind.modelPivot = pivot;
+        mind.navMeshAgent = agent;
+        mind.targetDetection = detection;
+        mind.unitShooting = shooting;
+        mind.unitHealth = health;
+        mind.interactivePointDetection = finder;
+        mind.stateController = states;
+        mind.mainCollider = root.GetComponent<CapsuleCollider>();
+        root.AddComponent(mind);
         memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }

@@ -1,0 +1,106 @@
+using Holdout.Engine.Input;
+using Holdout.Game.Content;
+using Holdout.Game.Economy.Cards;
+using Holdout.Game.Levels;
+using Holdout.Game.Raid.Setup;
+using Holdout.Game.Raid.Flow;
+using Holdout.Game.RaidUI;
+using Holdout.Game.Tests.Economy;
+using Holdout.Game.Tests.RaidUI;
+using Holdout.Game.Zombies.Waves;
+
+namespace Holdout.Game.Tests.Raid.Flow;
+
+/// <summary>The first defence stage as the player gets it: the build countdown, the growing waves, the win and the loss.</summary>
+public class DefenceMissionTests
+{
+    private const string Stage = "defence_farm";
+
+    [Fact]
+    public void TheSquadBuildsUntilTheCountdownEndsThenHoldsWavesThatGrowAndTheWinStoresTheJoinedSpecialist()
+    {
+        using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
+        var raid = Game.Raid.Flow.Raid.Instance!;
+        var spawner = ZombieWaveSpawner.Instance!;
+        var tuning = raid.defence!;
+        var ended = 0;
+        Level.Instance!.OnLevelEnded += () => ended++;
+        Assert.Equal(RaidPhase.Build, raid.Phase);
+        Assert.Contains(CardController.Instance!.ActiveCards.cardSlots, slot => slot.card.id == "medic_engineer");
+
+        mission.Test.Host.StepSeconds(6f);
+        mission.Press(Key.Enter);
+        mission.Test.Host.StepSeconds(1.5f);
+        Assert.False(mission.World.FindFirst<UISpecialistJoinScreen>(includeInactive: true)!.SceneObject.ActiveSelf);
+        mission.Test.Host.StepSeconds(tuning.BuildTime - 10f);
+        Assert.Equal(0, spawner.GetEnemyCount());
+        var sizes = new List<int>();
+        for (var wave = 1; wave <= tuning.Waves; wave++)
+        {
+            Assert.True(mission.Test.Host.RunUntil(() => raid.Wave == wave && spawner.GetEnemyCount() > 0, 60 * 30));
+            mission.Test.Host.StepSeconds(1.5f);
+            sizes.Add(spawner.GetEnemyCount());
+            Assert.Equal(0, ended);
+            spawner.ExecudeAll();
+        }
+
+        Assert.Equal(Enumerable.Range(0, tuning.Waves).Select(tuning.WaveSize), sizes);
+        Assert.True(sizes.Zip(sizes.Skip(1)).All(pair => pair.Second > pair.First));
+        Assert.True(mission.Test.Host.RunUntil(() => ended > 0, 60 * 60));
+        mission.Test.Host.StepSeconds(4f);
+        Assert.IsType<CampFinishScreen>(mission.Shown);
+        Assert.Equal(1, ended);
+
+        mission.Press(Key.Escape);
+        Assert.Contains("medic_engineer", mission.SavedText(CardController.CARDS_PREFS), StringComparison.Ordinal);
+        Assert.Equal(1, mission.SavedInt("G_CurrentLevel_campaign"));
+    }
+
+    [Fact]
+    public void AFallWhileBuildingLosesTheMissionWithNoWaveAfterAndLeavesTheStoredPartyAsItWas()
+    {
+        using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
+        mission.KillLeader();
+        mission.Test.Host.StepSeconds(Game.Raid.Flow.Raid.Instance!.defence!.BuildTime + 5f);
+
+        Assert.Equal(0, ZombieWaveSpawner.Instance!.GetEnemyCount());
+        Assert.Equal(RaidPhase.Over, Game.Raid.Flow.Raid.Instance.Phase);
+        Assert.IsType<FailedUI>(mission.Shown);
+        mission.Press(Key.Enter);
+        Assert.DoesNotContain("medic_engineer", mission.SavedText(CardController.CARDS_PREFS), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("rifleman", 3, 2, true)]
+    [InlineData("rifleman medic", 3, 2, true)]
+    [InlineData("rifleman rifleman", 2, 2, false)]
+    public void TheRewardSpecialistJoinsThePartyOnceAndOnlyWhileThereIsRoom(string party, int maxActiveSlots, int partySize, bool medicIn)
+    {
+        var test = new GameTestWorld();
+        var economy = new EconomyFixture();
+        var active = new CardsInfo();
+        foreach (var id in party.Split(' '))
+        {
+            active.cardSlots.Add(new CardSlot(id == "medic" ? economy.medic : economy.rifleman));
+        }
+
+        var cards = economy.AddCards(test.World, maxActiveSlots, party: active);
+        test.World.CreateObject("Campaign").AddComponent(new Campaign { rewardCards = [new CardSlot(economy.medic)] });
+        test.Step();
+
+        Assert.Equal(partySize, cards.ActiveCards.cardSlots.Count);
+        Assert.Equal(medicIn ? 1 : 0, cards.ActiveCards.cardSlots.Count(slot => slot.card == economy.medic));
+    }
+
+    [Fact]
+    public void EveryDefenceStageNamesAKnownSpecialistOfItsOwn()
+    {
+        var test = new GameTestWorld();
+        var rewards = GameContent.Shipped.Levels.Campaign.packs.SelectMany(pack => pack.levels)
+            .Select(level => RaidSceneBuilder.DefenceOf(test.World, LevelLayoutReader.Load(GameContent.DefaultFolder, level.ScenePath), GameContent.Shipped).Reward?.id).ToList();
+
+        Assert.All(rewards, Assert.NotNull);
+        Assert.Equal(rewards.Count, rewards.Distinct().Count());
+        Assert.Empty(test.Log.Messages(Holdout.Engine.Platform.LogSeverity.Error));
+    }
+}
