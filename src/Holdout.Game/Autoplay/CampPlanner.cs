@@ -9,8 +9,9 @@ namespace Holdout.Game.Autoplay;
 /// <summary>
 /// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
 /// building shows it has made, then stand at every site or upgrade whose label asks for something the stock bars show
-/// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
-/// stand at it is left for the rest of the visit.
+/// we hold, and when nothing more can be paid, walk into the raid zone, or into the defence zone when it shows open
+/// and the last launch was not a defence (so a stage lost is tried again after a raid). A place whose price stops
+/// moving while we stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
@@ -25,6 +26,8 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private float steppingOutUntil;
     private float unloadSince;
     private Vector3 stepOutPoint;
+    private bool? defenceThisVisit;
+    private bool lastWasDefence;
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
@@ -53,7 +56,13 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return build;
         }
 
-        return Launch(sight, raidZone, now);
+        if (defenceThisVisit == null)
+        {
+            defenceThisVisit = sight.TryFirst(SeenKind.CampaignZone, out _) && !lastWasDefence;
+            lastWasDefence = defenceThisVisit.Value;
+        }
+
+        return Launch(sight, defenceThisVisit.Value && sight.TryFirst(SeenKind.CampaignZone, out var defenceZone) ? defenceZone : raidZone, now);
     }
 
     // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
@@ -93,6 +102,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
+        defenceThisVisit = null;
     }
 
     // A square stops showing once emptied; one that does not empty within the patience is left too.

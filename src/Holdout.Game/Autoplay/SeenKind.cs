@@ -12,6 +12,7 @@ public enum SeenKind
     Site,
     Upgradable,
     RaidZone,
+    CampaignZone,
     CampSurvivor,
     Unloading,
 }

@@ -33,7 +33,7 @@ public static class SightCatalog
 
     /// <summary>
     /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
-    /// something made, the raid zone and walking survivors.
+    /// something made, the raid zone, the defence zone while its label shows it open, and walking survivors.
     /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
@@ -42,6 +42,8 @@ public static class SightCatalog
         new ComponentSight<UnloadingArea>(SeenKind.Unloading, area => area.HasReady),
         // The gate out of the camp is known from anywhere in it.
         new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone, anywhere: true),
+        // The defence zone's label turns from the closed colour to the open one.
+        new ComponentSight<CampaignZone>(SeenKind.CampaignZone, zone => zone.levelText is { } label && label.Color == zone.normalColor, anywhere: true),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
     ];
 }
