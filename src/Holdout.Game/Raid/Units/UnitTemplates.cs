@@ -15,6 +15,7 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -37,6 +38,7 @@ public sealed class UnitTemplates
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
+    private readonly ConstructionToolsTuning tools;
     private readonly Action<SceneObject>? memberDressing;
     private readonly Action<SceneObject>? waitingDressing;
 
@@ -46,6 +48,7 @@ public sealed class UnitTemplates
     public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
         this.memberDressing = memberDressing;
+        tools = content.Constructions.Tools;
         this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
@@ -132,7 +135,8 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
         SceneObject? axe = null;
-        var animator = Body(root, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
+        SceneObject? hammer = null;
+        var animator = Body(root, 0.55f, model => (weaponPart, axe, hammer) = (Figure(model, look), Axe(model), Hammer(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var gun = look.Gun;
@@ -150,6 +154,8 @@ public sealed class UnitTemplates
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
+        root.AddComponent(new UnitInventory { defaultItem = weaponPart });
+        ConstructionTemplates.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
@@ -227,6 +233,18 @@ public sealed class UnitTemplates
         Part(axe, "head", ShapeKind.Box, new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
         axe.SetActive(false);
         return axe;
+    }
+
+    /// <summary>The hammer a survivor builds and repairs with, hidden until it works.</summary>
+    private static SceneObject Hammer(SceneObject model)
+    {
+        var hammer = model.World.CreateObject("hammer", model.Transform);
+        hammer.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
+        hammer.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
+        Part(hammer, "handle", ShapeKind.Box, new Vector3(0.06f, 0.06f, 0.5f), new Vector3(0f, 0f, 0.2f), Color.FromBytes(150, 104, 62));
+        Part(hammer, "head", ShapeKind.Box, new Vector3(0.1f, 0.12f, 0.24f), new Vector3(0f, 0.06f, 0.44f), Color.FromBytes(96, 100, 108));
+        hammer.SetActive(false);
+        return hammer;
     }
 
     private static void BuildBullet(SceneObject root)
