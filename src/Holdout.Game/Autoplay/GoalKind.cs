@@ -12,6 +12,8 @@ public enum GoalKind
     Pickup,
     Gather,
     Build,
+    Repair,
+    Hold,
     Unload,
     Wait,
     Launch,

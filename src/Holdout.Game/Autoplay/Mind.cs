@@ -5,7 +5,9 @@ namespace Holdout.Game.Autoplay;
 /// <summary>
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
 /// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
-/// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore.
+/// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore. In a defence
+/// mission it never flees the place it holds: it stands and shoots whatever comes near, and otherwise builds,
+/// repairs and holds.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -15,9 +17,13 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
     private readonly FightWatch fights = new(settings);
     private readonly Collector collector = new(settings);
     private readonly CampPlanner camp = new(settings);
+    private readonly DefencePlanner defence = new(settings);
     private Goal current = Goal.Idle;
 
     public Goal Current => current;
+
+    /// <summary>What it noticed happen since it last chose, for the log; the caller empties it.</summary>
+    public List<string> Notes => defence.Notes;
 
     public Goal Choose(Sight sight, float now)
     {
@@ -32,6 +38,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         fights.Forget();
         collector.Forget();
         camp.Forget();
+        defence.Forget();
         explorer.Forget();
         current = Goal.Idle;
     }
@@ -46,6 +53,12 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         if (sight.Leader == null)
         {
             return Goal.Idle;
+        }
+
+        if (DefencePlanner.Defending(sight))
+        {
+            var close = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var attackers);
+            return close > 0 ? new Goal(GoalKind.Fight, null, attackers, 0f, close) : defence.Choose(sight, current, now);
         }
 
         if (sight.TryFirst(SeenKind.EscapeSquare, out var square))

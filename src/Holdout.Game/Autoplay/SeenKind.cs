@@ -15,4 +15,7 @@ public enum SeenKind
     CampaignZone,
     CampSurvivor,
     Unloading,
+    Ruins,
+    Defence,
+    DamagedDefence,
 }

@@ -7,6 +7,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Autoplay;
@@ -27,6 +28,10 @@ public static class SightCatalog
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
+        // Fences and barricades: still ruins to build, standing, and standing with their health bar showing the damage.
+        new ComponentSight<Construction>(SeenKind.Ruins, defence => defence.ruins.SceneObject.ActiveSelf),
+        new ComponentSight<Construction>(SeenKind.Defence, defence => defence.content.SceneObject.ActiveSelf),
+        new ComponentSight<Construction>(SeenKind.DamagedDefence, defence => defence.content.SceneObject.ActiveSelf && defence.GetComponent<ConstructionLook>() is { barBack.SceneObject.ActiveInHierarchy: true }),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
     ];

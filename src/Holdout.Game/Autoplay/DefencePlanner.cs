@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Holdout.Engine.Scene;
+using Holdout.Game.Zombies.Constructions;
+
+namespace Holdout.Game.Autoplay;
+
+/// <summary>
+/// What to do in a defence mission between fights: build what still lies in ruins (the barricades out by the zombies'
+/// hatches first, then the fences, nearest first), repair whatever stands damaged, and otherwise hold where the squad
+/// began. It works from the face of a fence that looks toward that place, so a finished line never shuts the squad
+/// out. A construction whose bar stops moving while the squad stands at it, or that the squad comes no closer to (a
+/// closed line between them), is left for the rest of the mission.
+/// </summary>
+public sealed class DefencePlanner(AutoplaySettings settings)
+{
+    private readonly HashSet<SceneObject> givenUp = [];
+    private readonly Dictionary<SceneObject, SeenKind> lastSeen = [];
+    private readonly Dictionary<SceneObject, SeenKind> seenNow = [];
+    private Vector3? home;
+    private SceneObject? working;
+    private float health;
+    private float movedSince;
+    private float closest;
+    private float closerSince;
+
+    /// <summary>Whether this is a defence mission: the squad has fences or barricades to build or keep.</summary>
+    public static bool Defending(Sight sight)
+    {
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind is SeenKind.Ruins or SeenKind.Defence)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>What it noticed happen to the defences since the last look ("fence at (3.5, 12.3) repaired"), for the log.</summary>
+    public List<string> Notes { get; } = [];
+
+    public Goal Choose(Sight sight, Goal current, float now)
+    {
+        home ??= sight.LeaderPosition;
+        Notice(sight);
+        WatchProgress(sight, current, now);
+        var goal = Best(sight, SeenKind.Ruins, barricadesOnly: true, GoalKind.Build);
+        if (goal.Kind == GoalKind.Idle)
+        {
+            goal = Best(sight, SeenKind.Ruins, barricadesOnly: false, GoalKind.Build);
+        }
+
+        if (goal.Kind == GoalKind.Idle)
+        {
+            goal = Best(sight, SeenKind.DamagedDefence, barricadesOnly: false, GoalKind.Repair);
+        }
+
+        return goal.Kind != GoalKind.Idle ? goal : new Goal(GoalKind.Hold, null, home.Value, settings.holdReach);
+    }
+
+    public void Forget()
+    {
+        givenUp.Clear();
+        lastSeen.Clear();
+        Notes.Clear();
+        home = null;
+        working = null;
+    }
+
+    // A standing defence is seen as standing and, while its bar shows, as damaged too.
+    private void Notice(Sight sight)
+    {
+        seenNow.Clear();
+        foreach (var seen in sight.Objects)
+        {
+            var noted = seenNow.TryGetValue(seen.Object, out var already) && already == SeenKind.DamagedDefence;
+            if (seen.Kind is SeenKind.Ruins or SeenKind.Defence or SeenKind.DamagedDefence && !noted)
+            {
+                seenNow[seen.Object] = seen.Kind;
+            }
+        }
+
+        foreach (var (defence, state) in seenNow)
+        {
+            if (lastSeen.TryGetValue(defence, out var before) && before != state)
+            {
+                var change = (before, state) switch
+                {
+                    (SeenKind.Ruins, _) => "built",
+                    (_, SeenKind.DamagedDefence) => "damaged",
+                    _ => "repaired",
+                };
+                Notes.Add(string.Create(CultureInfo.InvariantCulture, $"{defence.Name} at ({defence.Transform.Position.X:F1}, {defence.Transform.Position.Z:F1}) {change}"));
+            }
+
+            lastSeen[defence] = state;
+        }
+    }
+
+    // Standing at the work with the bar not moving means the tools cannot reach it; walking and getting no closer,
+    // that the way there is shut.
+    private void WatchProgress(Sight sight, Goal current, float now)
+    {
+        var target = current.Kind is GoalKind.Build or GoalKind.Repair ? current.Target : null;
+        var distance = Sight.GroundDistance(sight.LeaderPosition, current.Position);
+        var standing = distance <= current.Reach + 0.5f;
+        var value = target?.GetComponent<Construction>()?.constructionHealth.CurrentHealth ?? 0f;
+        if (target != working)
+        {
+            (working, health, movedSince, closest, closerSince) = (target, value, now, distance, now);
+            return;
+        }
+
+        if (!standing || value != health)
+        {
+            (health, movedSince) = (value, now);
+        }
+
+        if (distance < closest - 1f || standing)
+        {
+            (closest, closerSince) = (Math.Min(closest, distance), now);
+        }
+
+        if (target != null && (now - movedSince > settings.stuckTime || now - closerSince > settings.stuckTime))
+        {
+            givenUp.Add(target);
+        }
+    }
+
+    private Goal Best(Sight sight, SeenKind kind, bool barricadesOnly, GoalKind goalKind)
+    {
+        var goal = Goal.Idle;
+        var best = float.PositiveInfinity;
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind != kind || givenUp.Contains(seen.Object) || (barricadesOnly && seen.Object.GetComponent<SpawnPointSeal>() == null))
+            {
+                continue;
+            }
+
+            var distance = Sight.GroundDistance(seen.Position, sight.LeaderPosition);
+            if (distance < best || seen.Object == working)
+            {
+                best = seen.Object == working ? float.NegativeInfinity : distance;
+                goal = new Goal(goalKind, seen.Object, HomeFace(seen.Object.Transform), settings.buildReach);
+            }
+        }
+
+        return goal;
+    }
+
+    // Working points line both faces; the one toward home keeps the squad inside once the line is closed.
+    private Vector3 HomeFace(Transform construction)
+    {
+        var normal = construction.Forward;
+        normal.Y = 0f;
+        var toHome = home!.Value - construction.Position;
+        var side = Vector3.Dot(toHome, normal) >= 0f ? 1f : -1f;
+        return construction.Position + (Vector3.Normalize(normal) * side * settings.workStandOff);
+    }
+}
