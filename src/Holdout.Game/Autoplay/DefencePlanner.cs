@@ -7,7 +7,8 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// What to do in a defence mission between fights: build what still lies in ruins (the barricades out by the zombies'
-/// hatches first, then the fences, nearest first), repair whatever stands damaged, and otherwise hold where the squad
+/// hatches first, then the fences, nearest first), repair whatever stands damaged, with zombies in sight stand inside
+/// the standing defence nearest to them (so the squad's guns reach them there), and otherwise hold where the squad
 /// began. It works from the face of a fence that looks toward that place, so a finished line never shuts the squad
 /// out. A construction whose bar stops moving while the squad stands at it, or that the squad comes no closer to (a
 /// closed line between them), is left for the rest of the mission.
@@ -57,7 +58,35 @@ public sealed class DefencePlanner(AutoplaySettings settings)
             goal = Best(sight, SeenKind.DamagedDefence, barricadesOnly: false, GoalKind.Repair);
         }
 
-        return goal.Kind != GoalKind.Idle ? goal : new Goal(GoalKind.Hold, null, home.Value, settings.holdReach);
+        return goal.Kind != GoalKind.Idle ? goal : Guard(sight);
+    }
+
+    private Goal Guard(Sight sight)
+    {
+        if (!Nearest(sight, SeenKind.Zombie, sight.LeaderPosition, out var zombie))
+        {
+            return new Goal(GoalKind.Hold, null, home!.Value, settings.holdReach);
+        }
+
+        return Nearest(sight, SeenKind.Defence, zombie.Position, out var defence)
+            ? new Goal(GoalKind.Hold, defence.Object, HomeFace(defence.Object.Transform), settings.holdReach)
+            : new Goal(GoalKind.Hold, null, home!.Value, settings.holdReach);
+    }
+
+    private static bool Nearest(Sight sight, SeenKind kind, Vector3 to, out SeenObject nearest)
+    {
+        nearest = default;
+        var best = float.PositiveInfinity;
+        foreach (var seen in sight.Objects)
+        {
+            var distance = Sight.GroundDistance(seen.Position, to);
+            if (seen.Kind == kind && distance < best)
+            {
+                (best, nearest) = (distance, seen);
+            }
+        }
+
+        return best < float.PositiveInfinity;
     }
 
     public void Forget()
@@ -118,7 +147,8 @@ public sealed class DefencePlanner(AutoplaySettings settings)
             (health, movedSince) = (value, now);
         }
 
-        if (distance < closest - 1f || standing)
+        // While the screen takes the joystick (the welcome, a countdown) the squad cannot come closer.
+        if (distance < closest - 1f || standing || !sight.JoystickShown)
         {
             (closest, closerSince) = (Math.Min(closest, distance), now);
         }
