@@ -84,6 +84,9 @@ public partial class ContentCheckTests
     [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
     [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
     [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
+    [InlineData("constructions.json", "fence.health", "0", "below 1")]
+    [InlineData("constructions.json", "tools.useRate", "0", "below 0.05")]
+    [InlineData("constructions.json", "barricade.starsCount", "\"many\"", "is not a whole number")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

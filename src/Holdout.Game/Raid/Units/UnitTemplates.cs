@@ -224,27 +224,23 @@ public sealed class UnitTemplates
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>
-    private static SceneObject Axe(SceneObject model)
-    {
-        var axe = model.World.CreateObject("axe", model.Transform);
-        axe.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
-        axe.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
-        Part(axe, "handle", ShapeKind.Box, new Vector3(0.07f, 0.07f, 0.75f), new Vector3(0f, 0f, 0.3f), Color.FromBytes(132, 94, 60));
-        Part(axe, "head", ShapeKind.Box, new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
-        axe.SetActive(false);
-        return axe;
-    }
+    private static SceneObject Axe(SceneObject model) =>
+        Tool(model, "axe", new Vector3(0.07f, 0.07f, 0.75f), 0.3f, Color.FromBytes(132, 94, 60), new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
 
     /// <summary>The hammer a survivor builds and repairs with, hidden until it works.</summary>
-    private static SceneObject Hammer(SceneObject model)
+    private static SceneObject Hammer(SceneObject model) =>
+        Tool(model, "hammer", new Vector3(0.06f, 0.06f, 0.5f), 0.2f, Color.FromBytes(150, 104, 62), new Vector3(0.1f, 0.12f, 0.24f), new Vector3(0f, 0.06f, 0.44f), Color.FromBytes(96, 100, 108));
+
+    // A hand tool held forward and up in the right hand: a handle reaching out along z and a head at its end.
+    private static SceneObject Tool(SceneObject model, string name, Vector3 handle, float handleReach, Color wood, Vector3 head, Vector3 headAt, Color steel)
     {
-        var hammer = model.World.CreateObject("hammer", model.Transform);
-        hammer.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
-        hammer.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
-        Part(hammer, "handle", ShapeKind.Box, new Vector3(0.06f, 0.06f, 0.5f), new Vector3(0f, 0f, 0.2f), Color.FromBytes(150, 104, 62));
-        Part(hammer, "head", ShapeKind.Box, new Vector3(0.1f, 0.12f, 0.24f), new Vector3(0f, 0.06f, 0.44f), Color.FromBytes(96, 100, 108));
-        hammer.SetActive(false);
-        return hammer;
+        var tool = model.World.CreateObject(name, model.Transform);
+        tool.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
+        tool.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
+        Part(tool, "handle", ShapeKind.Box, handle, new Vector3(0f, 0f, handleReach), wood);
+        Part(tool, "head", ShapeKind.Box, head, headAt, steel);
+        tool.SetActive(false);
+        return tool;
     }
 
     private static void BuildBullet(SceneObject root)

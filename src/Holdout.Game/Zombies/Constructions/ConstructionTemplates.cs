@@ -153,10 +153,10 @@ public sealed class ConstructionTemplates(GameContent content)
         root.AddComponent(new Repairable { constructionHealth = construction.constructionHealth });
         var bar = root.World.CreateObject("bar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
-        var back = bar.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(1.8f, 0.06f, 0.34f), Color = Color.FromBytes(30, 30, 34) });
+        var back = bar.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(2.4f, 0.06f, 0.4f), Color = Color.FromBytes(30, 30, 34) });
         var fillObject = root.World.CreateObject("fill", bar.Transform);
         fillObject.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        var fill = fillObject.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(1.7f, 0.06f, 0.24f) });
+        var fill = fillObject.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(2.3f, 0.06f, 0.3f) });
         root.AddComponent(new ConstructionLook { frame = parts.Frame.Transform, barBack = back, barFill = fill });
         return construction;
     }
