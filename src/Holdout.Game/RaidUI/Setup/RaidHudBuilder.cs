@@ -22,7 +22,7 @@ public static class RaidHudBuilder
         var banner = UIElements.Label(world, "DefenceWaves", inGame.Transform, Vector2.Zero, new Vector2(420f, 40f), string.Empty, 28f, Color.White);
         var rect = banner.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -150f);
+        rect.AnchoredPosition = new Vector2(0f, -196f);
         var waves = inGame.SceneObject.AddComponent(new DefenceWavesUI { label = banner });
         if (inGame.timeToRetreat.GetComponentInChildren<Text>() is { } retreat)
         {
