@@ -266,6 +266,7 @@ public static class RaidSceneBuilder
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
+        catalog.Add(SurvivorCampBuilder.Name, (root, settings) => SurvivorCampBuilder.Build(root, settings, templates.Survivor));
         loot.AddTo(catalog);
         raid.AddTo(catalog);
         constructions.AddTo(catalog);

@@ -1,12 +1,17 @@
+using System.Numerics;
 using Holdout.Engine.Input;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Flow;
+using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Tests.RaidUI;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Tests.Raid.Flow;
@@ -68,6 +73,34 @@ public class DefenceMissionTests
         Assert.IsType<FailedUI>(mission.Shown);
         mission.Press(Key.Enter);
         Assert.DoesNotContain("medic_engineer", mission.SavedText(CardController.CARDS_PREFS), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheFamilyInTheCellarComesOutOneByOneOnceItsFenceStandsAndWalksToItsPlaces()
+    {
+        using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
+        var camp = mission.World.FindFirst<SurvivorCamp>(includeInactive: true)!;
+        var members = Squad.Instance!.units.Count;
+        mission.Test.Host.StepSeconds(5f);
+        Assert.Equal(members, Survivors(mission).Count);
+
+        var fence = mission.World.FindFirst<FenceBuildTrigger>()!.construction;
+        fence.Construct(fence.constructionHealth.Health);
+        mission.Test.Host.StepSeconds(0.6f + camp.timeBeforeFirstSpawn + 0.1f);
+        Assert.Equal(members + 1, Survivors(mission).Count);
+        mission.Test.Host.StepSeconds(camp.spawnRate * (camp.points.Count - 1));
+        Assert.Equal(members + camp.points.Count, Survivors(mission).Count);
+
+        mission.Test.Host.StepSeconds(6f);
+        var newcomers = Survivors(mission).Where(unit => !Squad.Instance.units.Contains(unit)).Select(unit => unit.Transform.Position).ToList();
+        Assert.All(camp.points, place => Assert.Contains(newcomers, position => Vector3.Distance(position, place.Position) < 1f));
+    }
+
+    private static List<UnitMovement> Survivors(RaidScreensFixture mission)
+    {
+        var units = new List<UnitMovement>();
+        mission.World.FindAll(units);
+        return [.. units.Where(unit => unit is SurvivorMovement)];
     }
 
     [Theory]
