@@ -20,16 +20,6 @@ public static class SurvivorCampBuilder
     public static void Build(SceneObject root, LevelObjectSettings settings, Template survivor)
     {
         var world = root.World;
-        var fence = Nearest(root);
-        if (fence == null)
-        {
-            world.Log.Error($"{Name} at {root.Transform.Position}: no fence or barricade placed before it to open it; nobody comes out.");
-            return;
-        }
-
-        // The camp's gate stays shut (the trigger off) until its fence stands.
-        var gate = root.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), Center = new Vector3(0f, 1f, 0f), IsTrigger = true, Enabled = false });
-        var trigger = root.AddComponent(new FenceBuildTrigger { construction = fence, survivorCamp = gate });
         var campObject = world.CreateObject("camp", root.Transform);
         campObject.SetActive(false);
         var camp = campObject.AddComponent(new SurvivorCamp { survivorTemplate = Sheltering(survivor), spawnPoint = root.Transform });
@@ -42,6 +32,16 @@ public static class SurvivorCampBuilder
             camp.points.Add(place.Transform);
         }
 
+        if (Nearest(root) is not { } fence)
+        {
+            world.Log.Warning($"{Name} at {root.Transform.Position}: no fence or barricade placed before it; its people come out at once.");
+            campObject.SetActive(true);
+            return;
+        }
+
+        // The camp's gate stays shut (the trigger off) until its fence stands.
+        var gate = root.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 2f), Center = new Vector3(0f, 1f, 0f), IsTrigger = true, Enabled = false });
+        var trigger = root.AddComponent(new FenceBuildTrigger { construction = fence, survivorCamp = gate });
         trigger.OnTrigger += () => campObject.SetActive(true);
     }
 
