@@ -7,9 +7,9 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// What to do in a defence mission between fights: build what still lies in ruins (the barricades out by the zombies'
-/// hatches first, then the fences, nearest first), repair whatever stands damaged, with zombies in sight stand inside
-/// the standing defence nearest to them (so the squad's guns reach them there), and otherwise hold where the squad
-/// began. It works from the face of a fence that looks toward that place, so a finished line never shuts the squad
+/// hatches first, then the fences, nearest first), repair the fences that show damage, with zombies in sight stand
+/// inside the standing fence nearest to them, across from them (so the squad's guns reach them there), and otherwise
+/// hold where the squad began. It works from the face of a fence that looks toward that place, so a finished line never shuts the squad
 /// out. A construction whose bar stops moving while the squad stands at it, or that the squad comes no closer to (a
 /// closed line between them), is left for the rest of the mission.
 /// </summary>
@@ -47,40 +47,52 @@ public sealed class DefencePlanner(AutoplaySettings settings)
         home ??= sight.LeaderPosition;
         Notice(sight);
         WatchProgress(sight, current, now);
-        var goal = Best(sight, SeenKind.Ruins, barricadesOnly: true, GoalKind.Build);
+        var goal = Best(sight, SeenKind.Ruins, Kinds.Barricades, GoalKind.Build);
         if (goal.Kind == GoalKind.Idle)
         {
-            goal = Best(sight, SeenKind.Ruins, barricadesOnly: false, GoalKind.Build);
+            goal = Best(sight, SeenKind.Ruins, Kinds.Any, GoalKind.Build);
         }
 
+        // A barricade is an outpost: once the lines are closed nobody goes out to mend it.
         if (goal.Kind == GoalKind.Idle)
         {
-            goal = Best(sight, SeenKind.DamagedDefence, barricadesOnly: false, GoalKind.Repair);
+            goal = Best(sight, SeenKind.DamagedDefence, Kinds.Fences, GoalKind.Repair);
         }
 
         return goal.Kind != GoalKind.Idle ? goal : Guard(sight);
     }
 
-    private Goal Guard(Sight sight)
+    /// <summary>
+    /// Where to stand against the zombie nearest the leader: inside the standing defence nearest to it, across from
+    /// it, so nothing stands between the guns and the zombie at that defence; without one in sight, where the squad began.
+    /// </summary>
+    public Goal Guard(Sight sight)
     {
+        home ??= sight.LeaderPosition;
         if (!Nearest(sight, SeenKind.Zombie, sight.LeaderPosition, out var zombie))
+        {
+            return new Goal(GoalKind.Hold, null, home.Value, settings.holdReach);
+        }
+
+        if (!Nearest(sight, SeenKind.Defence, zombie.Position, out var defence, fencesOnly: true) || defence.Object.GetComponent<Construction>() is not { } construction)
         {
             return new Goal(GoalKind.Hold, null, home!.Value, settings.holdReach);
         }
 
-        return Nearest(sight, SeenKind.Defence, zombie.Position, out var defence)
-            ? new Goal(GoalKind.Hold, defence.Object, HomeFace(defence.Object.Transform), settings.holdReach)
-            : new Goal(GoalKind.Hold, null, home!.Value, settings.holdReach);
+        // The structure's extent is what a player sees of it; stand across from the zombie, inside its ends.
+        var box = construction.content.Bounds;
+        var across = new Vector3(Math.Clamp(zombie.Position.X, box.Min.X + 0.6f, Math.Max(box.Min.X + 0.6f, box.Max.X - 0.6f)), 0f, Math.Clamp(zombie.Position.Z, box.Min.Z + 0.6f, Math.Max(box.Min.Z + 0.6f, box.Max.Z - 0.6f)));
+        return new Goal(GoalKind.Hold, defence.Object, HomeFace(defence.Object.Transform, across), settings.holdReach);
     }
 
-    private static bool Nearest(Sight sight, SeenKind kind, Vector3 to, out SeenObject nearest)
+    private static bool Nearest(Sight sight, SeenKind kind, Vector3 to, out SeenObject nearest, bool fencesOnly = false)
     {
         nearest = default;
         var best = float.PositiveInfinity;
         foreach (var seen in sight.Objects)
         {
             var distance = Sight.GroundDistance(seen.Position, to);
-            if (seen.Kind == kind && distance < best)
+            if (seen.Kind == kind && distance < best && !(fencesOnly && IsBarricade(seen.Object)))
             {
                 (best, nearest) = (distance, seen);
             }
@@ -159,13 +171,21 @@ public sealed class DefencePlanner(AutoplaySettings settings)
         }
     }
 
-    private Goal Best(Sight sight, SeenKind kind, bool barricadesOnly, GoalKind goalKind)
+    private static bool IsBarricade(SceneObject defence) => defence.GetComponent<SpawnPointSeal>() != null;
+
+    private Goal Best(Sight sight, SeenKind kind, Kinds kinds, GoalKind goalKind)
     {
         var goal = Goal.Idle;
         var best = float.PositiveInfinity;
         foreach (var seen in sight.Objects)
         {
-            if (seen.Kind != kind || givenUp.Contains(seen.Object) || (barricadesOnly && seen.Object.GetComponent<SpawnPointSeal>() == null))
+            var wrongKind = kinds switch
+            {
+                Kinds.Barricades => !IsBarricade(seen.Object),
+                Kinds.Fences => IsBarricade(seen.Object),
+                _ => false,
+            };
+            if (seen.Kind != kind || givenUp.Contains(seen.Object) || wrongKind)
             {
                 continue;
             }
@@ -182,12 +202,22 @@ public sealed class DefencePlanner(AutoplaySettings settings)
     }
 
     // Working points line both faces; the one toward home keeps the squad inside once the line is closed.
-    private Vector3 HomeFace(Transform construction)
+    private Vector3 HomeFace(Transform construction) => HomeFace(construction, construction.Position);
+
+    private Vector3 HomeFace(Transform construction, Vector3 along)
     {
         var normal = construction.Forward;
         normal.Y = 0f;
         var toHome = home!.Value - construction.Position;
         var side = Vector3.Dot(toHome, normal) >= 0f ? 1f : -1f;
-        return construction.Position + (Vector3.Normalize(normal) * side * settings.workStandOff);
+        var onLine = along - (normal * Vector3.Dot(along - construction.Position, normal) / normal.LengthSquared());
+        return onLine + (Vector3.Normalize(normal) * side * settings.workStandOff);
+    }
+
+    private enum Kinds
+    {
+        Any,
+        Barricades,
+        Fences,
     }
 }

@@ -6,8 +6,8 @@ namespace Holdout.Game.Autoplay;
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
 /// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
 /// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore. In a defence
-/// mission it never flees the place it holds: it stands and shoots whatever comes near, and otherwise builds,
-/// repairs and holds.
+/// mission it never flees the place it holds: it stands and shoots whatever comes near (moving across the line
+/// from it when none falls), and otherwise builds, repairs and holds.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -57,8 +57,14 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
 
         if (DefencePlanner.Defending(sight))
         {
+            // A fight where nothing falls is fought from across the line from the zombie instead.
             var close = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var attackers);
-            return close > 0 ? new Goal(GoalKind.Fight, null, attackers, 0f, close) : defence.Choose(sight, current, now);
+            if (close > 0)
+            {
+                return fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Hold) ? defence.Guard(sight) : new Goal(GoalKind.Fight, null, attackers, 0f, close);
+            }
+
+            return defence.Choose(sight, current, now);
         }
 
         if (sight.TryFirst(SeenKind.EscapeSquare, out var square))
