@@ -12,6 +12,7 @@ using Holdout.Game.RaidUI;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Tests.RaidUI;
 using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Zombies.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Tests.Raid.Flow;
@@ -22,7 +23,7 @@ public class DefenceMissionTests
     private const string Stage = "defence_farm";
 
     [Fact]
-    public void TheSquadBuildsUntilTheCountdownEndsThenHoldsWavesThatGrowAndTheWinStoresTheJoinedSpecialist()
+    public void TheSquadBuildsUntilTheCountdownEndsWhateverTheNoiseThenHoldsWavesThatGrowAndTheWinStoresTheJoinedSpecialist()
     {
         using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
         var raid = Game.Raid.Flow.Raid.Instance!;
@@ -37,8 +38,10 @@ public class DefenceMissionTests
         mission.Press(Key.Enter);
         mission.Test.Host.StepSeconds(1.5f);
         Assert.False(mission.World.FindFirst<UISpecialistJoinScreen>(includeInactive: true)!.SceneObject.ActiveSelf);
+        NoiseController.Instance!.AddNoiseLevel(1000f);
         mission.Test.Host.StepSeconds(tuning.BuildTime - 10f);
         Assert.Equal(0, spawner.GetEnemyCount());
+        Assert.Equal(RaidPhase.Build, raid.Phase);
         var sizes = new List<int>();
         for (var wave = 1; wave <= tuning.Waves; wave++)
         {
