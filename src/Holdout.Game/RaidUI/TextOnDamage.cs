@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.RaidUI;
 

@@ -9,10 +9,11 @@ using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Raid.Flow;
@@ -184,7 +185,7 @@ public sealed class Raid : SingletonComponent<Raid>
         if (IsDefence)
         {
             // The build countdown is the one the HUD shows once the gauge is full.
-            timer = TimerController.RunTimer(defence!.BuildTime, StartWaves);
+            timer = TimerController.RunTimer(World, defence!.BuildTime, StartWaves);
             ToPhase(RaidPhase.Build);
             return;
         }
@@ -255,7 +256,7 @@ public sealed class Raid : SingletonComponent<Raid>
 
     private void NoiseLevelExceeded()
     {
-        timer = TimerController.RunTimer(comingTime, HordeComes);
+        timer = TimerController.RunTimer(World, comingTime, HordeComes);
         World.Audio.Play(GameSounds.Alarm);
         ToPhase(RaidPhase.Alarm);
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Survivors;
 

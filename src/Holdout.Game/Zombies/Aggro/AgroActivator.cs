@@ -1,7 +1,7 @@
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Zombies.Aggro;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
-using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Waves;
 
@@ -18,7 +18,7 @@ namespace Holdout.Game.Zombies.Constructions;
 /// is locked once the raid's main horde is beaten. A built one seals the spawn point it stands at.
 /// </summary>
 [Requires(typeof(InteractivePoint))]
-public sealed class Construction : Behaviour, IZombiesLevelPhases, ISpawnBarricade
+public sealed class Construction : Behaviour, IZombiesLevelPhases, ISpawnBarricade, IStandingStructure
 {
     private const float SinkSeconds = 0.3f;
     private const float NumberHeight = 2f;

@@ -9,7 +9,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Targets;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Constructions;
 
@@ -29,6 +29,8 @@ public sealed class ConstructionTemplates(GameContent content)
     private const float WorkingDistance = 1.1f;
     private const float WorkingSpacing = 1.5f;
     private const float BarHeight = 2.6f;
+    private const float MinSpan = 1f;
+    private const float MaxSpan = 14f;
 
     private static readonly Color wood = Color.FromBytes(150, 108, 66);
     private static readonly Color darkWood = Color.FromBytes(104, 74, 48);
@@ -69,7 +71,7 @@ public sealed class ConstructionTemplates(GameContent content)
 
     private void Fence(SceneObject root, LevelObjectSettings settings)
     {
-        var length = Math.Clamp(settings.Float("length", 6f), 1f, 14f);
+        var length = Span(root, settings, "length", 6f);
         const float height = 1.6f;
         var construction = Frame(root, settings, tuning.Fence, new Vector3(length, height, Thickness), out var parts);
         var posts = Math.Max(2, (int)MathF.Ceiling(length / 2f) + 1);
@@ -77,6 +79,7 @@ public sealed class ConstructionTemplates(GameContent content)
         {
             var x = -length * 0.5f + (length * i / (posts - 1));
             Board(parts.Content, new Vector3(0.22f, height + 0.15f, 0.22f), new Vector3(x, (height + 0.15f) * 0.5f, 0f), darkWood);
+            Board(parts.Frame, new Vector3(0.18f, height, 0.18f), new Vector3(x, height * 0.5f, 0f), freshWood);
             Board(parts.Ruins, new Vector3(0.22f, 0.45f, 0.22f), new Vector3(x, 0.225f, 0f), charred);
             Board(parts.Destroyed, new Vector3(0.22f, 0.6f, 0.22f), new Vector3(x, 0.3f, 0f), charred);
         }
@@ -95,15 +98,15 @@ public sealed class ConstructionTemplates(GameContent content)
 
     private void Barricade(SceneObject root, LevelObjectSettings settings)
     {
-        var width = Math.Clamp(settings.Float("width", 4f), 1f, 14f);
+        var width = Span(root, settings, "width", 4f);
         const float height = 2.2f;
         var construction = Frame(root, settings, tuning.Barricade, new Vector3(width, height, Thickness * 2f), out var parts);
         Board(parts.Content, new Vector3(width, 0.7f, 0.7f), new Vector3(0f, 0.35f, 0f), sandbag);
         Board(parts.Content, new Vector3(width * 0.96f, 1.5f, 0.16f), new Vector3(0f, 1.45f, 0.05f), wood);
-        Board(parts.Content, new Vector3(width * 0.9f, 0.12f, 0.1f), new Vector3(0f, 1.9f, 0.2f), metal);
+        Board(parts.Content, new Vector3(width * 0.9f, 0.12f, 0.1f), new Vector3(0f, 1.9f, -0.1f), metal);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var beam = Board(parts.Content, new Vector3(MathF.Sqrt((width * width) + 2.25f) * 0.9f, 0.22f, 0.12f), new Vector3(0f, 1.35f, 0.2f), darkWood);
+            var beam = Board(parts.Content, new Vector3(MathF.Sqrt((width * width) + 2.25f) * 0.9f, 0.22f, 0.12f), new Vector3(0f, 1.35f, -0.1f), darkWood);
             beam.Transform.LocalRotation = Rotations.Euler(0f, 0f, side * MathF.Atan2(1.5f, width) * Rotations.Rad2Deg);
         }
 
@@ -113,6 +116,20 @@ public sealed class ConstructionTemplates(GameContent content)
         Debris(parts.Destroyed, width);
         var barricade = Finish(root, construction, parts);
         root.AddComponent(new SpawnPointSeal { barricade = barricade, sealRadius = Math.Max(0f, settings.Float("sealRadius", 4f)) });
+    }
+
+    // Zombies must stand within about 7 of a defence's middle to hit it, so one is at most 14 long.
+    private static float Span(SceneObject root, LevelObjectSettings settings, string name, float fallback)
+    {
+        var value = settings.Float(name, fallback);
+        if (value is >= MinSpan and <= MaxSpan)
+        {
+            return value;
+        }
+
+        var kept = Math.Clamp(value, MinSpan, MaxSpan);
+        root.World.Log.Error($"{root.Name}: {name} {value} is outside {MinSpan} to {MaxSpan}; it is {kept}.");
+        return kept;
     }
 
     // The root is where members work: a trigger over the whole line, its working points along both faces, and the

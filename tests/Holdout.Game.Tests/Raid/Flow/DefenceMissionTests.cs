@@ -8,11 +8,12 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Tests.RaidUI;
 using Holdout.Game.Zombies.Constructions;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Tests.Raid.Flow;

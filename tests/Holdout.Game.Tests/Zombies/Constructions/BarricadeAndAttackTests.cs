@@ -1,7 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Navigation;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
+using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Waves;
 
@@ -50,7 +51,7 @@ public class BarricadeAndAttackTests
     }
 
     [Fact]
-    public void ZombiesBatterAFenceBetweenThemAndTheSquadWhileMembersRepairIt()
+    public void ZombiesBatterAFenceBetweenThemAndTheSquadWhileMembersRepairItAndLetGoOfItOnceItBreaks()
     {
         using var scene = new DefenceScene("""
             {"template": "fence", "position": [0, 0, -17.6], "settings": {"length": 12, "constructed": true, "health": 400}},
@@ -74,11 +75,22 @@ public class BarricadeAndAttackTests
             last = info.currentHealth;
         };
 
-        ZombieWaveSpawner.Instance!.SpawnHorde(20, 0, 0);
-        scene.Test.Host.StepSeconds(30f);
+        var target = fence.content.GetComponent<ZombiesTarget>()!;
+        ZombieWaveSpawner.Instance!.SpawnHorde(40, 0, 0);
+        for (var i = 0; i < 60 && (blows == 0 || repairs == 0 || target.enemies.Count == 0); i++)
+        {
+            scene.Test.Host.StepSeconds(0.5f);
+        }
 
         Assert.True(blows > 0, "no zombie hit the fence");
         Assert.True(repairs > 0, "nobody repaired the fence");
+        Assert.NotEmpty(target.enemies);
+        fence.constructionHealth.Damage(new DamageInfo(Vector3.UnitZ, 9999f));
+        scene.Test.Host.StepSeconds(1.5f);
+        Assert.Empty(target.enemies);
+        var brains = new List<ZombieBreaksthroughToPlayer>();
+        scene.Test.World.FindAll(brains);
+        Assert.All(brains, brain => Assert.Null(brain.zombiesTarget));
     }
 
     private static List<Enemy> ZombiesAt(DefenceScene scene, Vector3 point)

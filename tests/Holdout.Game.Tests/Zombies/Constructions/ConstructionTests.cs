@@ -2,10 +2,9 @@ using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Survivors;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
 
@@ -23,6 +22,8 @@ public class ConstructionTests
         var health = fence.constructionHealth;
         var built = 0;
         fence.OnBuild += () => built++;
+        var target = fence.content.GetComponent<ZombiesTarget>()!;
+        Assert.False(target.Enabled);
 
         var progress = new List<float>();
         for (var i = 0; i < 10 && !fence.Constructed; i++)
@@ -40,7 +41,7 @@ public class ConstructionTests
         Assert.Equal(1, built);
         Assert.Equal(health.Health, health.CurrentHealth);
         Assert.True(fence.content.GetComponent<NavObstacle>()!.IsActiveAndEnabled);
-        Assert.True(fence.content.GetComponent<ZombiesTarget>()!.IsActiveAndEnabled);
+        Assert.True(target.IsActiveAndEnabled);
         Assert.False(fence.ruins.SceneObject.ActiveSelf);
         Assert.False(fence.interactivePoint.Enabled);
         Assert.Equal(fence.starsCount, scene.Stars());
@@ -96,12 +97,41 @@ public class ConstructionTests
         Assert.False(fence.content.SceneObject.ActiveSelf);
         Assert.True(fence.destroyed!.SceneObject.ActiveSelf);
         Assert.False(fence.content.GetComponent<NavObstacle>()!.IsActiveAndEnabled);
+        Assert.False(fence.content.GetComponent<ZombiesTarget>()!.Enabled);
         Assert.All(scene.Squad.units, unit =>
         {
             Assert.False(unit.GetComponent<UnitRepairing>()!.Working);
             Assert.False(unit.GetComponent<UnitConstructing>()!.Working);
         });
         Assert.Equal(0, scene.Stars());
+    }
+
+    [Fact]
+    public void AFenceTooLongForZombiesToReachItsMiddleIsCutDownWithOneLine()
+    {
+        using var scene = new DefenceScene("""{"template": "fence", "position": [20, 0, 20], "settings": {"length": 30}}""");
+
+        Assert.Equal(14f, scene.Constructions()[0].content.GetComponent<Holdout.Engine.Physics.BoxCollider>()!.Size.X);
+        Assert.Single(scene.Test.Log.Entries, e => e.Message == "fence: length 30 is outside 1 to 14; it is 14.");
+    }
+
+    [Fact]
+    public void AFenceBuildTriggerFiresOnceWhenItsFenceStandsAndOpensTheCampBehindIt()
+    {
+        using var scene = new DefenceScene("""{"template": "fence", "position": [20, 0, 20]}""");
+        var fence = scene.Constructions()[0];
+        var camp = scene.Test.World.CreateObject("camp").AddComponent(new Holdout.Engine.Physics.BoxCollider { IsTrigger = true, Enabled = false });
+        var trigger = scene.Test.World.CreateObject("trigger").AddComponent(new FenceBuildTrigger { construction = fence, survivorCamp = camp });
+        var fired = 0;
+        trigger.OnTrigger += () => fired++;
+
+        fence.Construct(9999f);
+        scene.Test.Host.StepSeconds(1f);
+        fence.constructionHealth.Damage(new DamageInfo(Vector3.UnitZ, 9999f));
+        scene.Test.Host.StepSeconds(1f);
+
+        Assert.Equal(1, fired);
+        Assert.True(camp.Enabled);
     }
 
     [Fact]
