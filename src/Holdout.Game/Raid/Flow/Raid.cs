@@ -236,22 +236,7 @@ public sealed class Raid : SingletonComponent<Raid>
 
         Wave = defence.Waves;
         defenceRoutine = null;
-        WavesHeld();
-    }
-
-    private void WavesHeld()
-    {
-        OnHordeDefeated?.Invoke();
-        if (helicopter == null)
-        {
-            Level.Instance?.EndLevel();
-            return;
-        }
-
-        starsChest?.SceneObject.SetActive(true);
-        helicopter.OnArrived += HelicopterArrived;
-        helicopter.FlyBack();
-        ToPhase(RaidPhase.Helicopter);
+        HordeBeaten();
     }
 
     private void NoiseLevelExceeded()
@@ -295,10 +280,16 @@ public sealed class Raid : SingletonComponent<Raid>
     private void MainHordeDefeated()
     {
         StopWatchingMainHorde();
+        HordeBeaten();
+    }
+
+    // The helicopter, where there is one, brings the stars before the end game.
+    private void HordeBeaten()
+    {
         OnHordeDefeated?.Invoke();
         if (helicopter == null)
         {
-            OpenEscape();
+            EndGame();
             return;
         }
 
@@ -316,13 +307,20 @@ public sealed class Raid : SingletonComponent<Raid>
             starsChest?.PickupAll(leader.Transform);
         }
 
+        EndGame();
+    }
+
+    // A raid still has to reach its car; a defence held is won where it stands.
+    private void EndGame()
+    {
         if (IsDefence)
         {
             Level.Instance?.EndLevel();
-            return;
         }
-
-        OpenEscape();
+        else
+        {
+            OpenEscape();
+        }
     }
 
     private void OpenEscape()
