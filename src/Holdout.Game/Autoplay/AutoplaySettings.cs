@@ -29,6 +29,8 @@ public sealed class AutoplaySettings
     public float dragRadius;
     public float workStandOff;
     public float holdReach;
+    public float hintReach;
+    public float wanderFirst;
     public List<string> preferredButtons = [];
     public List<string> ignoredButtons = [];
 }

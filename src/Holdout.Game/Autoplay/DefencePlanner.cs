@@ -25,19 +25,9 @@ public sealed class DefencePlanner(AutoplaySettings settings)
     private float closest;
     private float closerSince;
 
-    /// <summary>Whether this is a defence mission: the squad has fences or barricades to build or keep.</summary>
-    public static bool Defending(Sight sight)
-    {
-        foreach (var seen in sight.Objects)
-        {
-            if (seen.Kind is SeenKind.Ruins or SeenKind.Defence)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>Whether this is a defence mission, as the HUD's banner says (a raid may have fences too), with fences or barricades in sight.</summary>
+    public static bool Defending(Sight sight) =>
+        sight.TryFirst(SeenKind.DefenceBanner, out _) && (sight.TryFirst(SeenKind.Ruins, out _) || sight.TryFirst(SeenKind.Defence, out _));
 
     /// <summary>What it noticed happen to the defences since the last look ("fence at (3.5, 12.3) repaired"), for the log.</summary>
     public List<string> Notes { get; } = [];

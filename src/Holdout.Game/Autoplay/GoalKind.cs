@@ -18,4 +18,5 @@ public enum GoalKind
     Wait,
     Launch,
     Explore,
+    Hint,
 }

@@ -18,4 +18,10 @@ public enum SeenKind
     Ruins,
     Defence,
     DamagedDefence,
+
+    /// <summary>The defence mission's banner on the HUD (build, then the waves).</summary>
+    DefenceBanner,
+
+    /// <summary>What the tutorial's pointing hand is on.</summary>
+    Hint,
 }

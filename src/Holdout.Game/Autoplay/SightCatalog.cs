@@ -7,6 +7,8 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.RaidUI;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
@@ -33,9 +35,12 @@ public static class SightCatalog
         // Fences and barricades: still ruins to build, standing, and standing with their health bar showing the damage.
         new ComponentSight<Construction>(SeenKind.Ruins, defence => defence.ruins.SceneObject.ActiveSelf),
         new ComponentSight<Construction>(SeenKind.Defence, defence => defence.content.SceneObject.ActiveSelf),
+        new ComponentSight<DefenceWavesUI>(SeenKind.DefenceBanner, banner => banner.label.SceneObject.ActiveInHierarchy, anywhere: true),
         new ComponentSight<Construction>(SeenKind.DamagedDefence, defence => defence.content.SceneObject.ActiveSelf && defence.GetComponent<ConstructionLook>() is { barBack.SceneObject.ActiveInHierarchy: true }),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
+        // The tutorial's hand, while it is up, shows on screen (or at its edge) what it points at.
+        new ComponentSight<TutorialHandTarget>(SeenKind.Hint, hand => hand.IsPointing, hand => hand.worldTarget!, anywhere: true),
     ];
 
     /// <summary>
