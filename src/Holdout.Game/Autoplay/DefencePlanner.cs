@@ -25,11 +25,10 @@ public sealed class DefencePlanner(AutoplaySettings settings)
     private float closest;
     private float closerSince;
 
-    /// <summary>Whether this is a defence mission, as the HUD's banner says (a raid may have fences too), with fences or barricades in sight.</summary>
-    public static bool Defending(Sight sight) =>
-        sight.TryFirst(SeenKind.DefenceBanner, out _) && (sight.TryFirst(SeenKind.Ruins, out _) || sight.TryFirst(SeenKind.Defence, out _));
+    /// <summary>Whether this is a defence mission, as the HUD's banner says (a raid may have fences too); with its lines broken it still holds.</summary>
+    public static bool Defending(Sight sight) => sight.TryFirst(SeenKind.DefenceBanner, out _);
 
-    /// <summary>What it noticed happen to the defences since the last look ("fence at (3.5, 12.3) repaired"), for the log.</summary>
+    /// <summary>What it noticed happen to the defences since the last look ("fence at (3.5, 12.3) repaired": built, damaged, repaired or broken), for the log.</summary>
     public List<string> Notes { get; } = [];
 
     public Goal Choose(Sight sight, Goal current, float now)
@@ -107,7 +106,7 @@ public sealed class DefencePlanner(AutoplaySettings settings)
         foreach (var seen in sight.Objects)
         {
             var noted = seenNow.TryGetValue(seen.Object, out var already) && already == SeenKind.DamagedDefence;
-            if (seen.Kind is SeenKind.Ruins or SeenKind.Defence or SeenKind.DamagedDefence && !noted)
+            if (seen.Kind is SeenKind.Ruins or SeenKind.Defence or SeenKind.DamagedDefence or SeenKind.Debris && !noted)
             {
                 seenNow[seen.Object] = seen.Kind;
             }
@@ -120,6 +119,7 @@ public sealed class DefencePlanner(AutoplaySettings settings)
                 var change = (before, state) switch
                 {
                     (SeenKind.Ruins, _) => "built",
+                    (_, SeenKind.Debris) => "broken",
                     (_, SeenKind.DamagedDefence) => "damaged",
                     _ => "repaired",
                 };

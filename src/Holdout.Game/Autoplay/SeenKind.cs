@@ -18,6 +18,7 @@ public enum SeenKind
     Ruins,
     Defence,
     DamagedDefence,
+    Debris,
 
     /// <summary>The defence mission's banner on the HUD (build, then the waves).</summary>
     DefenceBanner,

@@ -32,9 +32,10 @@ public static class SightCatalog
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
-        // Fences and barricades: still ruins to build, standing, and standing with their health bar showing the damage.
+        // Fences and barricades: still ruins to build, standing, standing with their health bar showing the damage, and broken.
         new ComponentSight<Construction>(SeenKind.Ruins, defence => defence.ruins.SceneObject.ActiveSelf),
         new ComponentSight<Construction>(SeenKind.Defence, defence => defence.content.SceneObject.ActiveSelf),
+        new ComponentSight<Construction>(SeenKind.Debris, defence => defence.destroyed is { } debris && debris.SceneObject.ActiveSelf),
         new ComponentSight<DefenceWavesUI>(SeenKind.DefenceBanner, banner => banner.label.SceneObject.ActiveInHierarchy, anywhere: true),
         new ComponentSight<Construction>(SeenKind.DamagedDefence, defence => defence.content.SceneObject.ActiveSelf && defence.GetComponent<ConstructionLook>() is { barBack.SceneObject.ActiveInHierarchy: true }),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
