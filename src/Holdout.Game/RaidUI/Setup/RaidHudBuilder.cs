@@ -51,8 +51,7 @@ public static class RaidHudBuilder
         FinishScreen finish = campaign ? EndScreensBuilder.CampFinish(world, screens.Transform) : EndScreensBuilder.Finish(world, screens.Transform);
         controller.screens.Add(finish);
         controller.screens.Add(EndScreensBuilder.Revive(world, screens.Transform));
-        var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp);
-        failed.campaign = campaign;
+        var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp, campaign);
 
         // The tutorial raid hides the noise gauge and counts for no raid of the collection.
         var tutorial = world.FindFirst<Tutorial>() != null;
