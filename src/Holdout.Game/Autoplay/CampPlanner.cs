@@ -8,7 +8,7 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
-/// building shows it has made, then stand at every site or upgrade whose label asks for something the stock bars show
+/// building shows it has made, then visit every upgrade zone whose badge shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars show
 /// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
 /// stand at it is left for the rest of the visit.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
 {
     private readonly HashSet<SceneObject> givenUp = [];
     private readonly HashSet<SceneObject> unloaded = [];
+    private readonly UpgradeSeeker upgrades = new(settings);
     private SceneObject? target;
     private (int Level, int Received) paid;
     private float paidSince;
@@ -45,6 +46,11 @@ public sealed class CampPlanner(AutoplaySettings settings)
         if (TryUnload(sight, current, now, out var unload))
         {
             return unload;
+        }
+
+        if (upgrades.TryChoose(sight, now, out var upgrade))
+        {
+            return upgrade;
         }
 
         var stock = ResourcesController.Instance?.ResourcesCount;
@@ -89,6 +95,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
     {
         givenUp.Clear();
         unloaded.Clear();
+        upgrades.Forget();
         target = null;
         waitingSince = float.NaN;
         inZoneSince = float.NaN;

@@ -13,6 +13,7 @@ public enum GoalKind
     Gather,
     Build,
     Unload,
+    Upgrade,
     Wait,
     Launch,
     Explore,

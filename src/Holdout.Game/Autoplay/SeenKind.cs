@@ -14,4 +14,5 @@ public enum SeenKind
     RaidZone,
     CampSurvivor,
     Unloading,
+    UpgradeBadge,
 }

@@ -3,7 +3,9 @@ using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Progression;
+using Holdout.Game.CampUI;
 using Holdout.Game.Content;
+using Holdout.Game.Economy.Stats;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Economy;
 
@@ -19,6 +21,12 @@ public class CampAutoplayTests
         test.World.Settings.SetInt("M_Survivors_Count", 2);
         test.World.Settings.SetString("M_Resource_wood", "{\"count\":45,\"opened\":true}");
         test.World.Settings.SetString("M_Resource_money", "{\"count\":35,\"opened\":true}");
+        // Stats out of reach, so the stock goes to the sites.
+        foreach (var stat in GameContent.Shipped.Stats.GlobalStats)
+        {
+            test.World.Settings.SetInt(StatsManager.SAVE_PREFS_PREFIX + stat.saveId, 5);
+        }
+
         var (player, launcher) = Play(test);
 
         var goals = new List<GoalKind>();
@@ -36,6 +44,34 @@ public class CampAutoplayTests
         Assert.Equal(GoalKind.Wait, goals[0]);
         Assert.Equal(2, test.World.FindFirst<HQBuilding>()!.CurrentCount);
         Assert.Contains(sites, site => site.Id == "watchtower" && site.Built);
+        Assert.Equal(["raid"], launcher.Launches);
+    }
+
+    [Fact]
+    public void ABadgeOverTheTrainingZoneTakesItThereToBuyTheStatThenItCarriesOn()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetString("M_Resource_wood", "{\"count\":12,\"opened\":true}");
+        test.World.Settings.SetString("M_Resource_money", "{\"count\":35,\"opened\":true}");
+        var (player, launcher) = Play(test);
+        var badge = test.World.FindFirst<UIAvailableUpgradeInfo>(includeInactive: true)!;
+        var speed = StatsManager.Instance!.stats.First(stat => stat.saveId == "interaction_speed");
+        var shownAtFirst = badge.active;
+
+        var goals = new List<GoalKind>();
+        for (var frame = 0; frame < 6000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+            if (goals.Count == 0 || goals[^1] != player.Goal.Kind)
+            {
+                goals.Add(player.Goal.Kind);
+            }
+        }
+
+        Assert.True(shownAtFirst);
+        Assert.Equal(GoalKind.Upgrade, goals.First(goal => goal is not GoalKind.Idle and not GoalKind.Click));
+        Assert.Equal(1, StatsManager.Instance!.GetStatInfo(speed).level);
+        Assert.False(badge.active);
         Assert.Equal(["raid"], launcher.Launches);
     }
 
