@@ -100,6 +100,23 @@ public class UpgradesScreenTests
     }
 
     [Fact]
+    public void EnterBuysTheFirstStatTheStockAffordsOnceTheCardsHavePoppedIn()
+    {
+        Load("money:100 wood:20");
+        var stats = StatsManager.Instance!;
+        test.Step(60);
+
+        test.World.Input.SetKey(Key.Enter, true);
+        test.Step();
+        test.World.Input.SetKey(Key.Enter, false);
+        test.Step();
+
+        // Health wants food the stock lacks; damage is the first card it affords.
+        Assert.Equal([0, 1, 0], zone.stats.Select(stat => stats.GetStatInfo(stat).level));
+        Assert.True(screen.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void MoreCardsThanStatsIsASetupErrorThatLeavesTheScreenClosable()
     {
         Load("money:0");
