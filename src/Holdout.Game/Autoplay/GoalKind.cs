@@ -17,4 +17,5 @@ public enum GoalKind
     Wait,
     Launch,
     Explore,
+    Hint,
 }

@@ -15,4 +15,7 @@ public enum SeenKind
     CampSurvivor,
     Unloading,
     UpgradeBadge,
+
+    /// <summary>What the tutorial's pointing hand is on.</summary>
+    Hint,
 }
