@@ -1,6 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Raid.Tutorials;
 
 namespace Holdout.Game.Camp.Tutorial;
 
@@ -36,6 +37,13 @@ public sealed class CampTutorialContent : Behaviour
             }
 
             return;
+        }
+
+        var texts = new List<TutorialText>();
+        World.FindAll(texts, includeInactive: true);
+        foreach (var text in texts)
+        {
+            text.Setup();
         }
 
         World.Settings.SetInt(TUTORIAL_COMPLETED_KEY, 1);
