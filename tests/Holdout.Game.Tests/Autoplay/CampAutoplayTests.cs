@@ -3,6 +3,7 @@ using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Progression;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Stats;
@@ -99,6 +100,7 @@ public class CampAutoplayTests
     private static (Autoplayer Player, FakeLevelProgress Launcher) Play(GameTestWorld test)
     {
         FakeLevelProgress launcher = null!;
+        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
             launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
         test.World.Scenes.Load(CampScene.Name);
