@@ -7,7 +7,7 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
+/// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at, then collect once per visit what each production
 /// building shows it has made, then visit every upgrade zone whose badge shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars show
 /// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
 /// stand at it is left for the rest of the visit.
@@ -29,7 +29,9 @@ public sealed class CampPlanner(AutoplaySettings settings)
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
-        if (!sight.TryFirst(SeenKind.RaidZone, out var raidZone))
+        // The raid zone may still be closed (the camp's tutorial opens it): the camp is known by its places too.
+        var gate = sight.TryFirst(SeenKind.RaidZone, out var raidZone);
+        if (!gate && !InCamp(sight))
         {
             return Goal.Idle;
         }
@@ -43,6 +45,13 @@ public sealed class CampPlanner(AutoplaySettings settings)
             }
         }
 
+        // The site the tutorial's hand points at comes before everything else.
+        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (stock != null && sight.TryFirst(SeenKind.Hint, out var hint) && TryBuild(sight, current, stock, now, out var hinted, hint.Object))
+        {
+            return hinted;
+        }
+
         if (TryUnload(sight, current, now, out var unload))
         {
             return unload;
@@ -53,13 +62,25 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return upgrade;
         }
 
-        var stock = ResourcesController.Instance?.ResourcesCount;
         if (stock != null && TryBuild(sight, current, stock, now, out var build))
         {
             return build;
         }
 
-        return Launch(sight, raidZone, now);
+        return gate ? Launch(sight, raidZone, now) : new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f, Label: "for the gate to open");
+    }
+
+    private static bool InCamp(Sight sight)
+    {
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind is SeenKind.Site or SeenKind.Upgradable or SeenKind.Unloading or SeenKind.UpgradeBadge or SeenKind.CampSurvivor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
@@ -142,7 +163,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return false;
     }
 
-    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)
+    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal, SceneObject? only = null)
     {
         goal = Goal.Idle;
         if (current.Kind == GoalKind.Build && current.Target != null && !givenUp.Contains(current.Target))
@@ -170,7 +191,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         var best = float.PositiveInfinity;
         foreach (var seen in sight.Objects)
         {
-            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
+            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || (only != null && seen.Object != only) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
             {
                 continue;
             }

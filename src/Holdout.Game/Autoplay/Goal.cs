@@ -22,7 +22,7 @@ public readonly record struct Goal(GoalKind Kind, SceneObject? Target, Vector3 P
     public string Describe() => Kind switch
     {
         GoalKind.Idle => "idle",
-        GoalKind.Wait => "wait for the survivors to reach the HQ",
+        GoalKind.Wait => Label.Length > 0 ? $"wait {Label}" : "wait for the survivors to reach the HQ",
         GoalKind.Click => string.Create(CultureInfo.InvariantCulture, $"click \"{Label.ReplaceLineEndings(" ")}\" at ({Position.X:F0}, {Position.Y:F0})"),
         GoalKind.Flee => string.Create(CultureInfo.InvariantCulture, $"flee {Count} zombies toward {Ground(Position)}"),
         GoalKind.Fight => string.Create(CultureInfo.InvariantCulture, $"fight {Count} zombies at {Ground(Position)}"),

@@ -6,6 +6,7 @@ using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Economy;
@@ -96,16 +97,57 @@ public class CampAutoplayTests
         Assert.Equal(["raid"], launcher.Launches);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(60f)]
+    public void OnTheFirstVisitItFollowsTheTutorialToTheRaidAndAPlayerWhoWandersFirstFindsTheStageWaiting(float wanderFirst)
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetInt("M_Survivors_Count", 0);
+        var (player, launcher) = Play(test, tutorial: true, wanderFirst);
+
+        if (wanderFirst > 0f)
+        {
+            test.Host.StepSeconds(wanderFirst - 5f);
+            Assert.Empty(launcher.Launches);
+            Assert.Equal(["Hint_camp_build"], Hints(test));
+        }
+
+        for (var frame = 0; frame < 8000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+        }
+
+        var stages = test.Log.Messages().Where(line => line.StartsWith("raise_tutorial_stage", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["[step_name, camp_welcome]", "[step_name, camp_build]", "[step_name, camp_raid]"], stages.ConvertAll(line => line.Split('\n')[1]));
+        var sites = new List<Buildable>();
+        test.World.FindAll(sites);
+        Assert.Contains(sites, site => site.Id == "watchtower" && site.Built);
+        Assert.Equal(["raid"], launcher.Launches);
+    }
+
+    private static List<string> Hints(GameTestWorld test)
+    {
+        var texts = new List<TutorialText>();
+        test.World.FindAll(texts);
+        return texts.ConvertAll(text => text.SceneObject.Name);
+    }
+
     /// <summary>Loads the shipped camp and hands it to the code player; the launcher hears the raids it starts.</summary>
-    private static (Autoplayer Player, FakeLevelProgress Launcher) Play(GameTestWorld test)
+    private static (Autoplayer Player, FakeLevelProgress Launcher) Play(GameTestWorld test, bool tutorial = false, float wanderFirst = 0f)
     {
         FakeLevelProgress launcher = null!;
-        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
+        if (!tutorial)
+        {
+            test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
+        }
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
             launcher = world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
         test.World.Scenes.Load(CampScene.Name);
         test.Step(2);
-        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
+        var settings = AutoplaySettingsReader.Load(GameContent.DefaultFolder);
+        settings.wanderFirst = wanderFirst;
+        var player = new Autoplayer(test.World, settings);
         test.Host.BeforeFrame = player.Apply;
         return (player, launcher);
     }
