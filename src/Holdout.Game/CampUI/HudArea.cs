@@ -6,11 +6,26 @@ namespace Holdout.Game.CampUI;
 
 /// <summary>
 /// The parts of the camp's HUD (the stock, the HQ panel) that panels hanging over the world must not slide under:
-/// a panel that would overlap one is pushed out of it by the shortest way that keeps it in the window.
+/// a panel that would overlap one is pushed out of it by the shortest way that keeps it in the window. A panel
+/// whose anchor is under the HUD hangs over something the player cannot see there, and is not shown at all.
 /// </summary>
 public sealed class HudArea : Behaviour
 {
     public List<RectTransform> pieces = [];
+
+    /// <summary>Whether a screen point lies under a shown piece of the HUD.</summary>
+    public bool Covers(Vector2 screen)
+    {
+        foreach (var piece in pieces)
+        {
+            if (piece.SceneObject.ActiveInHierarchy && Drawn(piece) is var (min, max) && screen.X >= min.X && screen.X <= max.X && screen.Y >= min.Y && screen.Y <= max.Y)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void PushOut(RectTransform panel)
     {
@@ -23,8 +38,7 @@ public sealed class HudArea : Behaviour
                 continue;
             }
 
-            piece.GetScreenCorners(corners);
-            var (hudMin, hudMax) = Bounds(corners);
+            var (hudMin, hudMax) = Drawn(piece);
             panel.GetScreenCorners(corners);
             var (min, max) = Bounds(corners);
             if (min.X >= hudMax.X || max.X <= hudMin.X || min.Y >= hudMax.Y || max.Y <= hudMin.Y)
@@ -60,6 +74,33 @@ public sealed class HudArea : Behaviour
         }
 
         return best;
+    }
+
+    // What a piece covers on screen: its shown children (the stock is a column with room for more bars than it
+    // holds), or its own rectangle when it has none.
+    private static (Vector2 Min, Vector2 Max) Drawn(RectTransform piece)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        for (var i = 0; i < piece.Transform.ChildCount; i++)
+        {
+            var child = piece.Transform.GetChild(i);
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.GetScreenCorners(corners);
+                var (childMin, childMax) = Bounds(corners);
+                (min, max) = (Vector2.Min(min, childMin), Vector2.Max(max, childMax));
+            }
+        }
+
+        if (min.X <= max.X)
+        {
+            return (min, max);
+        }
+
+        piece.GetScreenCorners(corners);
+        return Bounds(corners);
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<Vector2> corners)

@@ -38,6 +38,23 @@ public class HudAreaTests
         Assert.True(min.X >= -0.01f && max.X <= width + 0.01f && min.Y >= -0.01f && max.Y <= height + 0.01f, $"{min}-{max}");
     }
 
+    [Theory]
+    [InlineData(60f, 680f, true)]
+    [InlineData(60f, 500f, false)]
+    [InlineData(300f, 680f, false)]
+    public void OnlyWhatAColumnHoldsCoversTheWorldBehindIt(float x, float y, bool covered)
+    {
+        var test = new GameTestWorld();
+        var canvas = test.World.CreateObject("canvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
+        var column = RectTransform.Of(UIElements.Pinned(test.World, "Stock", canvas.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 340f)));
+        column.Pivot = new Vector2(0f, 1f);
+        var bar = RectTransform.Of(UIElements.Pinned(test.World, "Bar", column.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(150f, 42f)));
+        bar.Pivot = new Vector2(0f, 1f);
+        var hud = canvas.SceneObject.AddComponent(new HudArea { pieces = [column] });
+
+        Assert.Equal(covered, hud.Covers(new Vector2(x, y)));
+    }
+
     private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
     {
         var corners = new Vector2[4];
