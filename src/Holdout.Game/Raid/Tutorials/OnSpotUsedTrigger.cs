@@ -1,4 +1,5 @@
 using Holdout.Engine.Physics;
+using Holdout.Game.Common;
 using Holdout.Game.Raid.Loot;
 
 namespace Holdout.Game.Raid.Tutorials;

@@ -1,3 +1,4 @@
+using Holdout.Game.Common;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Raid.Tutorials;

@@ -24,6 +24,9 @@ public sealed class TutorialHandTarget : Behaviour
     /// <summary>Canvas units kept from the screen's edge when the target is off screen.</summary>
     public float edgeMargin = 70f;
 
+    /// <summary>Canvas units the hand reaches above its fingertip; nearer the top than this it points up from below.</summary>
+    public float handLength = 150f;
+
     public Canvas canvas = null!;
 
     private Camera? camera;
@@ -60,6 +63,13 @@ public sealed class TutorialHandTarget : Behaviour
             onScreen = centre - (onScreen - centre);
         }
 
-        rect.SetScreenPosition(Vector2.Clamp(onScreen, new Vector2(margin), screen - new Vector2(margin)));
+        var clamped = Vector2.Clamp(onScreen, new Vector2(margin), screen - new Vector2(margin));
+        rect.SetScreenPosition(clamped);
+
+        // On the target the finger points down at it; held at an edge, it points the way to go.
+        var away = onScreen - clamped;
+        var angle = away.LengthSquared() > 1f ? MathF.Atan2(away.X, -away.Y)
+            : clamped.Y > screen.Y - (handLength * canvas.ScaleFactor) ? MathF.PI : 0f;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 }

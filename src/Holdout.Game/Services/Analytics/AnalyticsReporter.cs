@@ -1,6 +1,5 @@
 using System.Text;
 using Holdout.Game.Framework.Core;
-using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
 
@@ -13,7 +12,6 @@ namespace Holdout.Game.Services.Analytics;
 public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
 {
     private readonly List<LevelService> levelServices = [];
-    private readonly List<RaiseTutorialStageEvent> tutorialStages = [];
     private float raidStart;
     private IPlatformAnalytics? platform;
     private AdvertisementManager? advertisement;
@@ -71,26 +69,7 @@ public sealed class AnalyticsReporter : SingletonComponent<AnalyticsReporter>
             Setup(levels.RaidLevelService);
             Setup(levels.CampaignLevelService);
         }
-
-        // Stages switched off now are not reported, as the scene was laid out without them.
-        World.FindAll(tutorialStages);
-        foreach (var stage in tutorialStages)
-        {
-            stage.OnRaiseTutorialStage += OnTutorialStage;
-        }
     }
-
-    protected override void OnDestroy()
-    {
-        foreach (var stage in tutorialStages)
-        {
-            stage.OnRaiseTutorialStage -= OnTutorialStage;
-        }
-
-        tutorialStages.Clear();
-    }
-
-    private void OnTutorialStage(string stage) => Send("raise_tutorial_stage", new Dictionary<string, object> { ["step_name"] = stage });
 
     // Subscribed on every activation, not only the first, so a reporter switched off and on keeps reporting.
     protected override void OnActivate()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Common;
@@ -19,6 +20,9 @@ namespace Holdout.Game.Raid.Tutorials.Setup;
 public static class RaidTutorialBuilder
 {
     public const int SortOrder = 20;
+
+    // The waves climb out of a manhole, like the raid's own spawn points.
+    private static readonly Color Hatch = Color.FromBytes(44, 40, 36);
 
     public static void Build(EngineWorld world, RaidTutorialContent content, ZombieTemplates zombies, Squad squad)
     {
@@ -49,6 +53,7 @@ public static class RaidTutorialBuilder
 
         root.AddComponent(new TutorialHealper { escapeTrigger = escape });
         root.AddComponent(new TutorialTextStarter { tutorialTexts = [.. texts] });
+        root.AddComponent<TutorialAnalytics>();
     }
 
     private static (ConditionTrigger? Trigger, Transform? Target) Trigger(EngineWorld world, SceneObject stageObject, TutorialStageContent stage, ZombieTemplates zombies, ConditionTrigger? previous, List<TutorialText> texts)
@@ -124,6 +129,7 @@ public static class RaidTutorialBuilder
 
             var pointObject = world.CreateObject("wave", stageObject.Transform);
             pointObject.Transform.Position = new Vector3(wave.At.X, 0f, wave.At.Y);
+            pointObject.AddComponent(new ShapeRenderer { Kind = ShapeKind.Cylinder, Size = new Vector3(1.6f, 0.03f, 1.6f), Offset = new Vector3(0f, 0.03f, 0f), Color = Hatch });
             var point = pointObject.AddComponent(new TutorialZombieSpawnPoint { zombieSpawnParams = parameters, spawnRate = wave.SpawnRate, conditionTrigger = previous });
             if (previous == null)
             {

@@ -5,18 +5,18 @@ using Holdout.Game.UI.Elements;
 
 namespace Holdout.Game.Raid.Tutorials.Setup;
 
-/// <summary>How the tutorial's hints look: a dark banner across the top of the screen, and a white pointing hand.</summary>
+/// <summary>How the tutorial's hints look: a dark banner across the foot of the screen, and a white pointing hand.</summary>
 public static class TutorialHintLooks
 {
     private const float BannerHeight = 120f;
 
-    /// <summary>The banner, held under the HUD's top row and as wide as the screen allows.</summary>
+    /// <summary>The banner, low on the screen so it hides nothing ahead of the squad, and as wide as the screen allows.</summary>
     public static SceneObject Banner(EngineWorld world, Transform parent, string text)
     {
         var banner = world.CreateObject("banner", parent);
         var rect = RectTransform.Of(banner);
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
-        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, -96f), new Vector2(-60f, BannerHeight));
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (rect.AnchoredPosition, rect.SizeDelta) = (new Vector2(0f, 30f), new Vector2(-60f, BannerHeight));
         banner.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 22f, RaycastTarget = false });
         var label = RectTransform.Of(world.CreateObject("label", banner.Transform)).Stretch();
         label.SizeDelta = new Vector2(-40f, -16f);

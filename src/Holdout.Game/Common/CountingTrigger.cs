@@ -1,6 +1,4 @@
-using Holdout.Game.Common;
-
-namespace Holdout.Game.Raid.Tutorials;
+namespace Holdout.Game.Common;
 
 /// <summary>
 /// Fires once every watched object has reported: it counts the reports down from the list's length and fires on
