@@ -63,6 +63,7 @@ public static class CampTutorialBuilder
             previous = trigger;
         }
 
+        root.AddComponent<TutorialAnalytics>();
         root.AddComponent(new TutorialColiderEnabler { conditionTrigger = helper.enableRaids, colliders = Waiting(world, site!) });
         root.AddComponent(helper);
         world.CreateObject(nameof(CampTutorialContent)).AddComponent(new CampTutorialContent
