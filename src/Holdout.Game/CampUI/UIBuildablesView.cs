@@ -3,7 +3,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Camp.Building;
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 
 namespace Holdout.Game.CampUI;
 

@@ -4,7 +4,6 @@ using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Tutorials.Setup;

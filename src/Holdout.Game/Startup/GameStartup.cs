@@ -1,6 +1,5 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Analytics;
 

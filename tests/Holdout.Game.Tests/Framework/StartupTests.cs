@@ -5,6 +5,7 @@ using Holdout.Game.Framework.Events;
 using Holdout.Game.Framework.Flow;
 using Holdout.Game.Framework.Storage;
 using Holdout.Game.Spatial;
+using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Framework;
 

@@ -8,7 +8,6 @@ using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
@@ -15,9 +14,10 @@ using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 

@@ -1,5 +1,6 @@
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Tutorials;
 

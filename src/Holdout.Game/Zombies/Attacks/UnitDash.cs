@@ -1,9 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Movement;
 
 namespace Holdout.Game.Zombies.Attacks;

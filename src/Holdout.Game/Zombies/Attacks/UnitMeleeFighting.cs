@@ -4,11 +4,9 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Movement;
-using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Zombies.Attacks;
 

@@ -3,9 +3,10 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 
 namespace Holdout.Game.Zombies.Enemies;

@@ -3,7 +3,8 @@ using System.Numerics;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Zombies.Waves;

@@ -5,10 +5,10 @@ using Holdout.Engine.Routines;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Zombies.Waves;
 

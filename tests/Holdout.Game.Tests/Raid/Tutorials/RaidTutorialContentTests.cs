@@ -1,6 +1,5 @@
 using Holdout.Engine.Platform;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Raid.Tutorials.Setup;
 using Holdout.Game.Startup;

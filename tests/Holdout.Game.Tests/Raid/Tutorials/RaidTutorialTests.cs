@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Game.Autoplay;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Raid.Tutorials.Setup;

@@ -4,8 +4,8 @@ using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Zombies;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Waves;
 

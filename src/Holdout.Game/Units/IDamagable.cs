@@ -1,6 +1,6 @@
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>Anything that can be hurt: survivors, zombies, constructions.</summary>
 public interface IDamagable

@@ -1,8 +1,7 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
 
-namespace Holdout.Game.Zombies.Targets;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// Something zombies may pick to attack instead of the squad. At most <see cref="maxZombies"/> zombies hold it at once;

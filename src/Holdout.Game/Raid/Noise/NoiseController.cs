@@ -1,6 +1,6 @@
 using Holdout.Game.Framework.Core;
 
-namespace Holdout.Game.Zombies.Noise;
+namespace Holdout.Game.Raid.Noise;
 
 /// <summary>
 /// The raid's noise gauge. It only rises; the addition that fills it raises <see cref="OnNoiseLevelExceeded"/> once,

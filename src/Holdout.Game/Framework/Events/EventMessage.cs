@@ -1,4 +1,4 @@
-namespace Holdout.Game.Common;
+namespace Holdout.Game.Framework.Events;
 
 /// <summary>What a death or completion callback carries: its data and the object that raised it.</summary>
 public readonly record struct EventMessage<T>

@@ -1,10 +1,11 @@
+using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Entities;
 using Holdout.Game.Framework.Events;
 using Holdout.Game.Framework.Flow;
 using Holdout.Game.Framework.Storage;
 using Holdout.Game.Spatial;
 
-namespace Holdout.Game.Framework.Core;
+namespace Holdout.Game.Startup;
 
 /// <summary>
 /// The services start-up creates, in order. Fixed at build time instead of discovered at run time; each

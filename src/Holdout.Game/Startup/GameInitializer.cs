@@ -1,7 +1,8 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Lifecycle;
 
-namespace Holdout.Game.Framework.Core;
+namespace Holdout.Game.Startup;
 
 /// <summary>The two start-up routines, both run before the first scene is loaded, in either order.</summary>
 public static class GameInitializer
@@ -22,6 +23,6 @@ public static class GameInitializer
     public static void Run(EngineWorld world)
     {
         CreateGameManager(world);
-        ServicesSystem.Initialize();
+        ServicesSystem.Initialize(ServiceRegistry.Services);
     }
 }

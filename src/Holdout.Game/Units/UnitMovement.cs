@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// How a unit moves: steered directly by <see cref="Input"/> (x is world x, y is world z) or along a path

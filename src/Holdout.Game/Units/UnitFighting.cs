@@ -1,7 +1,6 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Zombies.Targets;
 
-namespace Holdout.Game.Raid.Combat;
+namespace Holdout.Game.Units;
 
 /// <summary>Base of every way a unit fights.</summary>
 public abstract class UnitFighting : Behaviour

@@ -1,10 +1,9 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
 
-namespace Holdout.Game.Economy;
+namespace Holdout.Game.Content;
 
 /// <summary>Builds the player's stock, global stats and cards into a scene, configured from the content.</summary>
 public static class EconomyControllers

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Raid.Combat;
 
 /// <summary>The landing ring of a lobbed shot: it grows to full size as the shell flies, then goes away.</summary>
 public sealed class TargetMarker : Behaviour

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// Health of a living unit. It dies once per life: the hit that takes it to zero or below raises

@@ -1,7 +1,7 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// A trigger volume that hurts whatever damageable thing walks into it, along its own forward. Only colliders

@@ -1,4 +1,4 @@
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>What a damage listener learns: the damage applied, the health after it (may be negative) and the maximum.</summary>
 public readonly record struct DamageTakenInfo

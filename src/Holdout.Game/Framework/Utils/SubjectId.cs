@@ -1,4 +1,4 @@
-namespace Holdout.Game.UI;
+namespace Holdout.Game.Framework.Utils;
 
 /// <summary>An identifier asset: its identity is the instance itself, its name is its text form.</summary>
 public class SubjectId(string name)

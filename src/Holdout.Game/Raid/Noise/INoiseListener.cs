@@ -1,4 +1,4 @@
-namespace Holdout.Game.Zombies.Noise;
+namespace Holdout.Game.Raid.Noise;
 
 /// <summary>Takes the noise the squad makes: shots, gathering, building and repairing.</summary>
 public interface INoiseListener

@@ -2,17 +2,18 @@ using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Common;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>Targeting rules shared by shooters and turrets.</summary>
 public static class GameplayUtils
 {
-    /// <summary>Layers 0 and 10: what blocks line of sight.</summary>
-    public const int OBSTACLE_MASK = 1025;
+    /// <summary>What blocks line of sight: plain scenery, buildings and walls.</summary>
+    public const int OBSTACLE_MASK = (1 << GameLayers.Default) | (1 << GameLayers.Obstacle);
 
-    /// <summary>Layer 6: what can be attacked.</summary>
-    public const int ATTACK_MASK = 64;
+    /// <summary>What can be attacked.</summary>
+    public const int ATTACK_MASK = 1 << GameLayers.Attackable;
 
     private static readonly Vector3 eyeHeight = new(0f, 0.5f, 0f);
 

@@ -1,7 +1,7 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// Finds the nearest visible attackable thing every 0.3 to 0.5 s (a random period, so that many units do not

@@ -3,9 +3,8 @@ using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
 using Holdout.Game.Services.Cameras;
-using Holdout.Game.Zombies.Enemies;
 
-namespace Holdout.Game.Raid.Units;
+namespace Holdout.Game.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
@@ -50,9 +49,9 @@ public sealed class UnitFigure : Behaviour
     protected override void OnStart()
     {
         rig = CameraController.Instance;
-        walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
-        lunges = animator.HasParameter(ZombieAnimation.Attack);
-        dances = animator.HasParameter(UnitAnimation.Dance);
+        walksBySpeed = animator.HasParameter(UnitAnimationGraph.MovementSpeed);
+        lunges = animator.HasParameter(UnitAnimationGraph.Attack);
+        dances = animator.HasParameter(UnitAnimationGraph.Dance);
     }
 
     protected override void OnLateFrame()
@@ -66,32 +65,32 @@ public sealed class UnitFigure : Behaviour
         var dt = unposedTime;
         unposedTime = 0f;
         unposedFrames = 0;
-        if (fallen >= 0f || animator.IsTriggerSet(UnitAnimation.Death))
+        if (fallen >= 0f || animator.IsTriggerSet(UnitAnimationGraph.Death))
         {
             Fall(dt);
             return;
         }
 
-        if (animator.GetBool(UnitAnimation.Swinging) || animator.GetBool(UnitAnimation.Crouching))
+        if (animator.GetBool(UnitAnimationGraph.Swinging) || animator.GetBool(UnitAnimationGraph.Crouching))
         {
-            Work(dt, animator.GetBool(UnitAnimation.Crouching));
+            Work(dt, animator.GetBool(UnitAnimationGraph.Crouching));
             return;
         }
 
-        if (dances && animator.GetBool(UnitAnimation.Dance))
+        if (dances && animator.GetBool(UnitAnimationGraph.Dance))
         {
-            Dance(dt, animator.GetInteger(UnitAnimation.DanceId));
+            Dance(dt, animator.GetInteger(UnitAnimationGraph.DanceId));
             return;
         }
 
-        if (lunges && animator.IsTriggerSet(ZombieAnimation.Attack))
+        if (lunges && animator.IsTriggerSet(UnitAnimationGraph.Attack))
         {
-            animator.ResetTrigger(ZombieAnimation.Attack);
+            animator.ResetTrigger(UnitAnimationGraph.Attack);
             lunge = 0f;
         }
 
-        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(ZombieAnimation.MovementSpeed)) : animator.GetFloat(UnitAnimation.MovementY);
-        var side = walksBySpeed ? 0f : animator.GetFloat(UnitAnimation.MovementX);
+        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(UnitAnimationGraph.MovementSpeed)) : animator.GetFloat(UnitAnimationGraph.MovementY);
+        var side = walksBySpeed ? 0f : animator.GetFloat(UnitAnimationGraph.MovementX);
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
         lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
@@ -137,7 +136,7 @@ public sealed class UnitFigure : Behaviour
 
     private void Fall(float dt)
     {
-        animator.ResetTrigger(UnitAnimation.Death);
+        animator.ResetTrigger(UnitAnimationGraph.Death);
         fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
         var t = 1f - ((1f - fallen) * (1f - fallen));
         model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
