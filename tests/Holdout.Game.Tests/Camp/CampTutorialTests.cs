@@ -1,3 +1,4 @@
+using Holdout.Engine.Input;
 using Holdout.Engine.Physics;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
@@ -61,6 +62,20 @@ public class CampTutorialTests
 
         Assert.Equal(["camp_welcome", "camp_build", "camp_raid"], Stages());
         Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void EnterPressesTheWelcomesButton()
+    {
+        Load();
+
+        test.World.Input.SetKey(Key.Enter, true);
+        test.Step();
+        test.World.Input.SetKey(Key.Enter, false);
+        test.Step(30);
+
+        Assert.Equal(["camp_welcome"], Stages());
+        Assert.Equal(["Hint_camp_build"], Shown());
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Holdout.Game.Common;
 using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Raid.Tutorials.Setup;
 using Holdout.Game.UI.Elements;
+using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.Camp.Tutorial.Setup;
 
@@ -114,6 +115,7 @@ public static class CampTutorialBuilder
             var okRect = RectTransform.Of(ok.SceneObject);
             (okRect.AnchorMin, okRect.AnchorMax, okRect.AnchoredPosition) = (new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-100f, 0f));
             ok.OnClick += info.OnButtonClicked;
+            parent.SceneObject.AddComponent(new ScreenKeys { mainButtons = [ok] });
         }
 
         return banner;
