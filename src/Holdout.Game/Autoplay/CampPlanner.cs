@@ -7,10 +7,11 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at, then collect once per visit what each production
-/// building shows it has made, then visit every upgrade zone whose badge shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars show
-/// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
-/// stand at it is left for the rest of the visit.
+/// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at,
+/// collect once per visit what each production building shows it has made, visit every upgrade zone whose badge
+/// shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars
+/// show we hold, and when nothing more can be paid, walk into the raid zone (or wait while it is still closed). A
+/// place whose price stops moving while we stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
