@@ -23,6 +23,6 @@ public static class GameInitializer
     public static void Run(EngineWorld world)
     {
         CreateGameManager(world);
-        ServicesSystem.Initialize(ServiceRegistry.Services);
+        ServicesSystem.Initialize(world, ServiceRegistry.Services);
     }
 }

@@ -11,7 +11,7 @@ using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
 using Holdout.Game.Startup.Scenes;
-using Holdout.Game.Zombies.Setup;
+using Holdout.Game.Checks.ZombiesCheck;
 
 namespace Holdout.Game.Startup;
 

@@ -1,5 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
+using Holdout.Game.Framework.Core;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Analytics;
 
@@ -32,6 +33,8 @@ public static class GameStartup
             return false;
         }
 
+        // Singletons live for the process; a start in a process that ran a world before begins from scratch.
+        SingletonResets.ResetAll();
         GameInitializer.Run(world);
         AnalyticsFile.Create(world);
         AdvertisingSetup.Create(world, adLoadFailures);

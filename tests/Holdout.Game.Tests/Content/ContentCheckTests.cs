@@ -94,6 +94,7 @@ public partial class ContentCheckTests
     [InlineData("zombies.json", "biter.attackDamage", "\"hard\"", "is not a number")]
     [InlineData("zombies.json", "biter.attackTime", "0", "below 0.05")]
     [InlineData("zombies.json", "walk.sped", "2", "unknown field")]
+    [InlineData("zombies.json", "roarChance", "130", "is above 100")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

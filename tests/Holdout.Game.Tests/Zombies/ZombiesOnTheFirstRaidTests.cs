@@ -7,7 +7,7 @@ using Holdout.Game.Raid.Squads;
 using Holdout.Game.Startup;
 using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
-using Holdout.Game.Zombies.Setup;
+using Holdout.Game.Checks.ZombiesCheck;
 
 namespace Holdout.Game.Tests.Zombies;
 

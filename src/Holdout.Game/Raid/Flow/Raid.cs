@@ -177,7 +177,7 @@ public sealed class Raid : SingletonComponent<Raid>
 
     private void NoiseLevelExceeded()
     {
-        timer = TimerController.RunTimer(comingTime, HordeComes);
+        timer = TimerController.RunTimer(World, comingTime, HordeComes);
         World.Audio.Play(GameSounds.Alarm);
         ToPhase(RaidPhase.Alarm);
     }

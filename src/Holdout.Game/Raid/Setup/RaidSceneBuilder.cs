@@ -190,9 +190,6 @@ public static class RaidSceneBuilder
     private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, RaidTuning tuning, bool campaign)
     {
         var flow = world.CreateObject("RaidFlow");
-
-        // Built switched off, so that every part is created before any is activated and each finds the others.
-        flow.SetActive(false);
         flow.AddComponent<TimerController>();
         flow.AddComponent(new UnitTemplateLibrary { templates = templates });
         flow.AddComponent(new ReviveController { mainSurvivor = templates.MainSurvivor, pickupSurvivor = templates.Survivor, bombTemplate = BombTemplate.Bomb });
@@ -221,7 +218,6 @@ public static class RaidSceneBuilder
         });
         flow.AddComponent<GameplayController>();
         flow.AddComponent<ZombiesLevelHelper>();
-        flow.SetActive(true);
     }
 
     /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places and the helicopter.</summary>

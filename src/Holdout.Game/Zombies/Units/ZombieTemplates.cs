@@ -102,6 +102,7 @@ public sealed class ZombieTemplates
             attackRadius = biter.AttackRadius,
             attackTime = biter.AttackTime,
             attackReset = biter.AttackReset,
+            engagementDistance = biter.EngagementDistance,
             Enabled = false,
         });
         root.AddComponent(new ZombieAnimation { movement = movement, unitMeleeFighting = melee, attackAnimationsCount = 2, deathAnimationsCount = 2 });
@@ -127,7 +128,7 @@ public sealed class ZombieTemplates
         hit.AddComponent(new SphereCollider { Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         hit.AddComponent(new UnitBodyHit { damage = runner.HitDamage, mask = Victims });
         var finder = Finder(root, runner.SightRadius);
-        var dash = root.AddComponent(new UnitDash { directionLine = line, dashDistance = runner.DashDistance, aimTime = runner.AimTime, cooldown = runner.Cooldown, Enabled = false });
+        var dash = root.AddComponent(new UnitDash { directionLine = line, dashDistance = runner.DashDistance, dashTime = runner.DashTime, aimTime = runner.AimTime, cooldown = runner.Cooldown, Enabled = false });
         Aggressive(root, dash, Breakthrough(root, movement), finder);
     }
 
@@ -174,7 +175,7 @@ public sealed class ZombieTemplates
                 new State(ZombieStates.Dead, root.AddComponent(new ZombieCorpse { Enabled = false })),
             ],
         });
-        root.AddComponent<Enemy>();
+        root.AddComponent(new Enemy { aggroDistance = tuning.AggroDistance, roarChance = tuning.RoarChance });
         dressing?.Invoke(root);
         return movement;
     }

@@ -4,8 +4,8 @@ using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Tests.Zombies;
 using Holdout.Game.Units;
+using Holdout.Game.Tests.Zombies;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Waves;
 
@@ -116,6 +116,29 @@ public class TutorialTriggerTests
         UseUp(spots[1]);
         Assert.Equal(1, fired);
         Assert.Equal(0, trigger.resourceSpotsCount);
+    }
+
+    [Fact]
+    public void ATriggerVolumePassesOnWhatEntersAndLeavesIt()
+    {
+        var volume = test.World.CreateObject("volume");
+        volume.AddComponent(new BoxCollider { Size = new Vector3(2f), IsTrigger = true });
+        var events = volume.AddComponent<TriggerEvents>();
+        var walker = test.World.CreateObject("walker");
+        walker.Transform.Position = new Vector3(-3f, 0f, 0f);
+        walker.AddComponent(new SphereCollider { Radius = 0.3f });
+        walker.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        var seen = new List<string>();
+        events.OnEnter += other => seen.Add($"in {other.Name}");
+        events.OnExit += other => seen.Add($"out {other.Name}");
+
+        for (var step = 0; step < 12; step++)
+        {
+            walker.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            test.Step();
+        }
+
+        Assert.Equal(["in walker", "out walker"], seen);
     }
 
     private int CountZombies()

@@ -9,7 +9,7 @@ using Holdout.Game.UI.Numbers;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 
-namespace Holdout.Game.Zombies.Setup;
+namespace Holdout.Game.Checks.ZombiesCheck;
 
 /// <summary>
 /// A raid level with an arc of zombies a dozen units ahead of the squad, sent at it as a wave would: biters,
@@ -39,6 +39,7 @@ public static class ZombiesCheckScene
             // The bomber and the runner at the ends, off the way the squad shoots, so they live to do their thing.
             Template[] wave = [templates.Bomber, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Follower, templates.Zombie, templates.Zombie, templates.Runner];
             var center = squad.Transform.Position;
+            var sent = world.CreateObject("Wave").AddComponent<Wave>();
             for (var i = 0; i < Zombies; i++)
             {
                 // An arc ahead of the squad, the way its members face, clear of the houses; every other one a little farther.
@@ -46,9 +47,23 @@ public static class ZombiesCheckScene
                 var distance = Distance + (i % 2 * 2f);
                 var position = center + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
                 var zombie = world.Spawn(wave[i % wave.Length], position, Rotations.LookRotation(center - position));
-                zombie.GetComponent<Enemy>()!.GoAggressive();
+                sent.enemies.Add(zombie.GetComponent<Enemy>()!);
             }
         });
+
+    /// <summary>Sends the arc at the squad on its first frame, once every zombie is created.</summary>
+    private sealed class Wave : Behaviour
+    {
+        public List<Enemy> enemies = [];
+
+        protected override void OnStart()
+        {
+            foreach (var enemy in enemies)
+            {
+                enemy.GoAggressive();
+            }
+        }
+    }
 
     /// <summary>The floating numbers the drops show, on a canvas of their own.</summary>
     private static void BuildNumbers(EngineWorld world)

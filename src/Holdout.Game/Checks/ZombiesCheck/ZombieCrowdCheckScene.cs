@@ -5,7 +5,7 @@ using Holdout.Game.Raid.Setup;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 
-namespace Holdout.Game.Zombies.Setup;
+namespace Holdout.Game.Checks.ZombiesCheck;
 
 /// <summary>
 /// A raid level with two thousand zombies scattered over its walkable ground and sent at the squad, half breaking
