@@ -5,6 +5,7 @@ using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
+using Holdout.Game.CampUI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Tutorials;
@@ -41,8 +42,13 @@ public class CampTutorialTests
     public void EachStepShowsTheNextHintBuildingTheSiteOpensTheRaidZoneAndThePlacesThatWaitedAndTheStagesAreReportedInOrder()
     {
         Load();
-        var zone = test.World.FindFirst<UpgradeZone>()!.GetComponent<Collider>()!;
-        Assert.False(zone.Enabled);
+        var zone = test.World.FindFirst<UpgradeZone>(includeInactive: true)!.SceneObject;
+        var workbench = test.World.FindFirst<Upgradable>()!.GetComponent<Collider>()!;
+        var badge = test.World.FindFirst<UIAvailableUpgradeInfo>(includeInactive: true)!;
+        // The gift would buy a stat, but the training zone waits with its badge.
+        Assert.False(zone.ActiveSelf);
+        Assert.False(badge.active);
+        Assert.False(workbench.Enabled);
 
         test.World.FindFirst<UITutorialInfo>()!.OnButtonClicked();
         test.Step(30);
@@ -54,7 +60,8 @@ public class CampTutorialTests
 
         Assert.True(watchtower.Built);
         Assert.True(RaidZone().SceneObject.ActiveSelf);
-        Assert.True(zone.Enabled);
+        Assert.True(zone.ActiveSelf);
+        Assert.True(workbench.Enabled);
         Assert.Equal(["Hint_camp_raid"], Shown());
 
         test.World.FindFirst<PlayerBuilding>()!.Transform.Position = RaidZone().Transform.Position;

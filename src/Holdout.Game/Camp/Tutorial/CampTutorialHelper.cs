@@ -6,8 +6,9 @@ using Holdout.Game.Common;
 namespace Holdout.Game.Camp.Tutorial;
 
 /// <summary>
-/// Switches the raid zone on once the tutorial's chosen step is done; until then the camp cannot be left. A camp
-/// whose tutorial site is already built (a save from before the tutorial) would never open it, so there the steps
+/// Switches the raid zone on once the tutorial's chosen step is done; until then the camp cannot be left. The
+/// upgrade zones wait with it (switched off, so their badges do not call the player away from the step). A camp
+/// whose tutorial site is already built (a save from before the tutorial) would never open them, so there the steps
 /// up to that one count as done at once.
 /// </summary>
 public sealed class CampTutorialHelper : Behaviour
@@ -22,6 +23,9 @@ public sealed class CampTutorialHelper : Behaviour
     /// <summary>The triggers of the steps up to the opening one, in order.</summary>
     public List<ConditionTrigger> stepsToOpen = [];
 
+    /// <summary>Zones switched off from the start of the tutorial until the opening step.</summary>
+    public List<SceneObject> waitingZones = [];
+
     protected override void OnCreate()
     {
         if (enableRaids != null)
@@ -30,9 +34,15 @@ public sealed class CampTutorialHelper : Behaviour
         }
     }
 
-    // After the base document has restored the sites.
+    // Only on a visit with the tutorial (an earlier one removes this before it starts), after the base document has
+    // restored the sites.
     protected override void OnStart()
     {
+        foreach (var zone in waitingZones)
+        {
+            zone.SetActive(false);
+        }
+
         if (site is not { Built: true })
         {
             return;
@@ -52,5 +62,12 @@ public sealed class CampTutorialHelper : Behaviour
         }
     }
 
-    private void EnableRaids() => raidZone?.SceneObject.SetActive(true);
+    private void EnableRaids()
+    {
+        raidZone?.SceneObject.SetActive(true);
+        foreach (var zone in waitingZones)
+        {
+            zone.SetActive(true);
+        }
+    }
 }

@@ -16,7 +16,7 @@ namespace Holdout.Game.Camp.Tutorial.Setup;
 /// <summary>
 /// Wires the camp tutorial into the built camp: per stage a trigger with its stage report and a hint banner (with a
 /// pointing hand on the site or the raid zone) shown while the stage runs. The stage that builds the site opens the
-/// raid zone and every other place that takes payment. Built before the base document is restored.
+/// raid zone, the upgrade zones and every other place that takes payment. Built before the base document is restored.
 /// </summary>
 public static class CampTutorialBuilder
 {
@@ -42,7 +42,7 @@ public static class CampTutorialBuilder
 
         var root = world.CreateObject("CampTutorial");
         var canvas = world.CreateObject("CampTutorialHud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = RaidTutorialBuilder.SortOrder });
-        var helper = new CampTutorialHelper { raidZone = raidZone, site = site };
+        var helper = new CampTutorialHelper { raidZone = raidZone, site = site, waitingZones = UpgradeZones(world) };
         ConditionTrigger? previous = null;
         foreach (var stage in settings.Stages)
         {
@@ -128,7 +128,14 @@ public static class CampTutorialBuilder
         return sites.Find(site => site.Id == id);
     }
 
-    // The pay squares of every other site, upgradable and upgrade zone wait, so the gift goes where the hint says.
+    private static List<SceneObject> UpgradeZones(EngineWorld world)
+    {
+        var zones = new List<UpgradeZone>();
+        world.FindAll(zones);
+        return zones.ConvertAll(zone => zone.SceneObject);
+    }
+
+    // The pay squares of every other site and upgradable wait, so the gift goes where the hint says.
     private static List<Collider> Waiting(EngineWorld world, Buildable site)
     {
         var places = new List<SceneObject>();
@@ -138,9 +145,6 @@ public static class CampTutorialBuilder
         var upgradables = new List<Upgradable>();
         world.FindAll(upgradables, includeInactive: true);
         places.AddRange(upgradables.ConvertAll(upgradable => upgradable.SceneObject));
-        var zones = new List<UpgradeZone>();
-        world.FindAll(zones, includeInactive: true);
-        places.AddRange(zones.ConvertAll(zone => zone.SceneObject));
 
         var colliders = new List<Collider>();
         var found = new List<Collider>();
