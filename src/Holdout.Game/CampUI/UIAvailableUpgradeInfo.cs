@@ -21,12 +21,16 @@ public sealed class UIAvailableUpgradeInfo : Behaviour
     public bool active;
 
     private readonly Action refresh;
+    private readonly Action pulse;
+    private readonly Action deactivate;
     private WorldPanelPlacer? placer;
     private Tween tween;
 
     public UIAvailableUpgradeInfo()
     {
         refresh = Refresh;
+        pulse = Pulse;
+        deactivate = () => SceneObject.SetActive(false);
     }
 
     public void Setup(UpgradeCounter counter)
@@ -88,7 +92,7 @@ public sealed class UIAvailableUpgradeInfo : Behaviour
         OnLateFrame();
         tween.Kill();
         Transform.LocalScale = Vector3.Zero;
-        tween = Transform.Scale(1f, 0.4f).SetEase(Ease.OutElastic, 1.1f, 0.3f).OnComplete(Pulse);
+        tween = Transform.Scale(1f, 0.4f).SetEase(Ease.OutElastic, 1.1f, 0.3f).OnComplete(pulse);
     }
 
     private void Pulse() => tween = Transform.PunchScale(new Vector3(0.25f, 0.25f, 0f), 1.5f, 2, 0.3f).SetLoops(-1);
@@ -96,6 +100,6 @@ public sealed class UIAvailableUpgradeInfo : Behaviour
     private void Hide()
     {
         tween.Kill();
-        tween = Transform.Scale(0f, 0.4f).SetEase(Ease.OutElastic, 1.1f, 0.3f).OnComplete(() => SceneObject.SetActive(false));
+        tween = Transform.Scale(0f, 0.4f).SetEase(Ease.OutElastic, 1.1f, 0.3f).OnComplete(deactivate);
     }
 }
