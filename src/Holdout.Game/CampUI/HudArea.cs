@@ -6,26 +6,11 @@ namespace Holdout.Game.CampUI;
 
 /// <summary>
 /// The parts of the camp's HUD (the stock, the HQ panel) that panels hanging over the world must not slide under:
-/// a panel that would overlap one is pushed out of it by the shortest way that keeps it in the window. A panel
-/// whose anchor is under the HUD hangs over something the player cannot see there, and is not shown at all.
+/// a panel that would overlap one is pushed out of it by the shortest way that keeps it in the window.
 /// </summary>
 public sealed class HudArea : Behaviour
 {
     public List<RectTransform> pieces = [];
-
-    /// <summary>Whether a screen point lies under a shown piece of the HUD.</summary>
-    public bool Covers(Vector2 screen)
-    {
-        foreach (var piece in pieces)
-        {
-            if (piece.SceneObject.ActiveInHierarchy && Drawn(piece) is var (min, max) && screen.X >= min.X && screen.X <= max.X && screen.Y >= min.Y && screen.Y <= max.Y)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     public void PushOut(RectTransform panel)
     {

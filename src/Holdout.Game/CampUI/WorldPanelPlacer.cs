@@ -7,8 +7,8 @@ using Holdout.Game.Services.Cameras;
 namespace Holdout.Game.CampUI;
 
 /// <summary>
-/// Puts a panel that hangs over the world at the screen point of its world anchor, clear of the HUD (or not shown
-/// while its anchor is under it). The camera and the HUD are looked up once, the first time they exist.
+/// Puts a panel that hangs over the world at the screen point of its world anchor, clear of the HUD. The camera and
+/// the HUD are looked up once, the first time they exist.
 /// </summary>
 public sealed class WorldPanelPlacer(EngineWorld world)
 {
@@ -30,19 +30,8 @@ public sealed class WorldPanelPlacer(EngineWorld world)
         }
 
         var rect = RectTransform.Of(panel);
-        var point = new Vector2(screen.X, screen.Y);
-        rect.SetScreenPosition(point);
+        rect.SetScreenPosition(new Vector2(screen.X, screen.Y));
         hud ??= world.FindFirst<HudArea>();
-        if (hud == null)
-        {
-            return;
-        }
-
-        var hidden = hud.Covers(point);
-        (panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>()).Alpha = hidden ? 0f : 1f;
-        if (!hidden)
-        {
-            hud.PushOut(rect);
-        }
+        hud?.PushOut(rect);
     }
 }

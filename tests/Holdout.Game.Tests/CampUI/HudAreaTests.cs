@@ -39,20 +39,21 @@ public class HudAreaTests
     }
 
     [Theory]
-    [InlineData(60f, 680f, true)]
-    [InlineData(60f, 500f, false)]
-    [InlineData(300f, 680f, false)]
-    public void OnlyWhatAColumnHoldsCoversTheWorldBehindIt(float x, float y, bool covered)
+    [InlineData(90f, 640f, true)]
+    [InlineData(90f, 420f, false)]
+    public void OnlyWhatAColumnHoldsPushesPanelsAway(float x, float y, bool moved)
     {
         var test = new GameTestWorld();
         var canvas = test.World.CreateObject("canvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
         var column = RectTransform.Of(UIElements.Pinned(test.World, "Stock", canvas.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 340f)));
-        column.Pivot = new Vector2(0f, 1f);
-        var bar = RectTransform.Of(UIElements.Pinned(test.World, "Bar", column.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(150f, 42f)));
-        bar.Pivot = new Vector2(0f, 1f);
+        UIElements.Pinned(test.World, "Bar", column.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(150f, 42f));
         var hud = canvas.SceneObject.AddComponent(new HudArea { pieces = [column] });
+        var panel = RectTransform.Of(UIElements.Pinned(test.World, "Panel", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 60f)));
+        panel.SetScreenPosition(new Vector2(x, y));
 
-        Assert.Equal(covered, hud.Covers(new Vector2(x, y)));
+        hud.PushOut(panel);
+
+        Assert.Equal(moved, Vector2.Distance(panel.ScreenPosition, new Vector2(x, y)) > 1f);
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
