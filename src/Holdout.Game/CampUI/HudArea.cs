@@ -61,31 +61,43 @@ public sealed class HudArea : Behaviour
         return best;
     }
 
-    // What a piece covers on screen: its shown children (the stock is a column with room for more bars than it
-    // holds), or its own rectangle when it has none.
+    // What a piece covers on screen: what is shown inside it (the stock is a column with room for more bars than it
+    // holds; the HQ panel's chests stand out of its row), or its own rectangle when it shows nothing.
     private static (Vector2 Min, Vector2 Max) Drawn(RectTransform piece)
     {
-        Span<Vector2> corners = stackalloc Vector2[4];
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        for (var i = 0; i < piece.Transform.ChildCount; i++)
-        {
-            var child = piece.Transform.GetChild(i);
-            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<RectTransform>() is { } rect)
-            {
-                rect.GetScreenCorners(corners);
-                var (childMin, childMax) = Bounds(corners);
-                (min, max) = (Vector2.Min(min, childMin), Vector2.Max(max, childMax));
-            }
-        }
-
+        Union(piece.Transform, ref min, ref max);
         if (min.X <= max.X)
         {
             return (min, max);
         }
 
+        Span<Vector2> corners = stackalloc Vector2[4];
         piece.GetScreenCorners(corners);
         return Bounds(corners);
+    }
+
+    private static void Union(Transform parent, ref Vector2 min, ref Vector2 max)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.SceneObject.GetComponent<Graphic>() != null && child.SceneObject.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.GetScreenCorners(corners);
+                var (childMin, childMax) = Bounds(corners);
+                (min, max) = (Vector2.Min(min, childMin), Vector2.Max(max, childMax));
+            }
+
+            Union(child, ref min, ref max);
+        }
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<Vector2> corners)

@@ -46,7 +46,7 @@ public class HudAreaTests
         var test = new GameTestWorld();
         var canvas = test.World.CreateObject("canvas").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f) });
         var column = RectTransform.Of(UIElements.Pinned(test.World, "Stock", canvas.Transform, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 340f)));
-        UIElements.Pinned(test.World, "Bar", column.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(150f, 42f));
+        UIElements.Pinned(test.World, "Bar", column.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(150f, 42f)).AddComponent<Image>();
         var hud = canvas.SceneObject.AddComponent(new HudArea { pieces = [column] });
         var panel = RectTransform.Of(UIElements.Pinned(test.World, "Panel", canvas.Transform, new Vector2(0.5f), Vector2.Zero, new Vector2(120f, 60f)));
         panel.SetScreenPosition(new Vector2(x, y));
