@@ -8,6 +8,7 @@ public enum GoalKind
     Escape,
     Flee,
     Fight,
+    CloseIn,
     Rescue,
     Pickup,
     Gather,

@@ -4,9 +4,9 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
-/// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), follow the
-/// tutorial's hand, collect,
-/// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore.
+/// square shows, flee a horde too big to hold, stand and shoot a few zombies (moving to break a stalemate), follow the
+/// tutorial's hand, collect, and in the camp build and then launch the next raid; with nothing else to do in a raid,
+/// explore.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -69,9 +69,14 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         var near = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var fight);
         if (near > 0)
         {
-            return fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Flee)
-                ? new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, fight), settings.escapeReach, near)
-                : new Goal(GoalKind.Fight, null, fight, 0f, near);
+            if (!fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Flee or GoalKind.CloseIn))
+            {
+                return new Goal(GoalKind.Fight, null, fight, 0f, near);
+            }
+
+            return fights.ClosesIn
+                ? new Goal(GoalKind.CloseIn, null, fight, settings.escapeReach, near)
+                : new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, fight), settings.escapeReach, near);
         }
 
         // A player told to wander first ignores the hints and the loot for a while and just looks round.
