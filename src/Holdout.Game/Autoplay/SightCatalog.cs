@@ -3,6 +3,7 @@ using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
+using Holdout.Game.CampUI;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
@@ -46,7 +47,8 @@ public static class SightCatalog
 
     /// <summary>
     /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
-    /// something made, the raid zone, the defence zone while its label shows it open, and walking survivors.
+    /// something made, the raid zone, the defence zone while its label shows it open, walking survivors and the
+    /// badges of affordable upgrades.
     /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
@@ -58,5 +60,7 @@ public static class SightCatalog
         // The defence zone's label turns from the closed colour to the open one.
         new ComponentSight<CampaignZone>(SeenKind.CampaignZone, zone => zone.levelText is { } label && label.Color == zone.normalColor, anywhere: true),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
+        // A badge over an upgrade zone counts the upgrades the stock affords there; it is seen at its zone.
+        new ComponentSight<UIAvailableUpgradeInfo>(SeenKind.UpgradeBadge, badge => badge.active && badge.upgradeCounter != null, badge => badge.upgradeCounter!.Transform),
     ];
 }
