@@ -1,7 +1,7 @@
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Noise;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Tests.Zombies.Constructions;
+using Holdout.Game.Tests.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Raid.Tutorials;
 

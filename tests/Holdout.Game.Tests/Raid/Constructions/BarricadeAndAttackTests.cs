@@ -6,7 +6,7 @@ using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Tests.Zombies.Constructions;
+namespace Holdout.Game.Tests.Raid.Constructions;
 
 /// <summary>What defences do to the zombies: a built barricade seals its spawn point, and a fence in the way is battered.</summary>
 public class BarricadeAndAttackTests

@@ -16,7 +16,7 @@ using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Tests.Raid.Flow;
+namespace Holdout.Game.Tests.Missions.Flow;
 
 /// <summary>The first defence stage as the player gets it: the build countdown, the growing waves, the win and the loss.</summary>
 public class DefenceMissionTests

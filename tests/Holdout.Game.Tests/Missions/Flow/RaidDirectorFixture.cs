@@ -12,7 +12,7 @@ using Holdout.Game.Units;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Tests.Raid.Flow;
+namespace Holdout.Game.Tests.Missions.Flow;
 
 /// <summary>
 /// The first raid as the game builds it (optionally without its helicopter), with the developer keys on and both

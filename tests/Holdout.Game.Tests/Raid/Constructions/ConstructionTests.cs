@@ -6,7 +6,7 @@ using Holdout.Game.Units;
 using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Missions.Flow;
 
-namespace Holdout.Game.Tests.Zombies.Constructions;
+namespace Holdout.Game.Tests.Raid.Constructions;
 
 /// <summary>Fences and barricades as a level places them: built by the squad over time, battered, repaired, broken.</summary>
 public class ConstructionTests

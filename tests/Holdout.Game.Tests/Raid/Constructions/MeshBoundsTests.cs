@@ -3,7 +3,7 @@ using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
 using Holdout.Game.Raid.Constructions;
 
-namespace Holdout.Game.Tests.Zombies.Constructions;
+namespace Holdout.Game.Tests.Raid.Constructions;
 
 public class MeshBoundsTests
 {

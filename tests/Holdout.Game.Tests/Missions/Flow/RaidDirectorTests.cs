@@ -4,7 +4,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Noise;
 
-namespace Holdout.Game.Tests.Raid.Flow;
+namespace Holdout.Game.Tests.Missions.Flow;
 
 /// <summary>The first raid from the alarm to the escape: the horde, the helicopter, the final waves, failure and the revive.</summary>
 public class RaidDirectorTests

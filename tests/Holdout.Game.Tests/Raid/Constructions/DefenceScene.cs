@@ -6,7 +6,7 @@ using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Constructions;
 
-namespace Holdout.Game.Tests.Zombies.Constructions;
+namespace Holdout.Game.Tests.Raid.Constructions;
 
 /// <summary>
 /// A raid level of 60 x 60 written with the objects a test places, built as the game builds it, with the squad
