@@ -5,7 +5,6 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
@@ -55,7 +54,7 @@ public sealed class UnitTemplates
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
         foreach (var card in content.Cards.Cards)
         {
-            var look = LookOf(card);
+            var look = LookOf(content.Cards, card);
             specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
             campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
         }
@@ -74,15 +73,10 @@ public sealed class UnitTemplates
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
 
-    public static UnitLook LookOf(Card card) => card.id switch
-    {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f, GameSounds.ShotRifle)),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f)),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f, GameSounds.ShotShotgun)),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f)),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f, GameSounds.ShotSniper)),
-        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol),
-    };
+    /// <summary>A card's figure and weapon from its look in the content; a card without one carries a pistol.</summary>
+    public static UnitLook LookOf(CardsContent cards, Card card) => cards.Looks.TryGetValue(card.id, out var look)
+        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, new UnitGun(look.Damage, look.FireRate, look.Bullets, look.Spread, look.Sound))
+        : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol);
 
     private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
     {
