@@ -1,6 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Checks.CampCheck;
+using Holdout.Game.Checks.CampScreensCheck;
 using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
@@ -44,6 +45,11 @@ public static class GameScenes
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+        foreach (var check in CampScreensCheckScene.Definitions(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)))
+        {
+            scenes.Register(check);
+        }
+
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 

@@ -12,7 +12,7 @@ using ShopBuilding = Holdout.Game.Camp.Shop.Shop;
 namespace Holdout.Game.Camp.Setup;
 
 /// <summary>
-/// The camp shop: a stall with a green square in front of it (standing there shows its offers), two crates either
+/// The camp shop: a stall (its front faces -z) with a green square in front of it (standing there shows its offers), two crates either
 /// side that pour out free resources, and four anchors over the stall for the offer buttons. Its tuning comes from
 /// the layout; kinds name resources by save id and a wrong one is logged with the level.
 /// </summary>
@@ -49,7 +49,7 @@ public static class CampShop
             ohShitHereWeGoAgain = settings.Bool("sellOffers", true),
             showButtonsCollider = listener,
             resourcesBoxes = [Box(root, -3.4f, kinds), Box(root, 3.4f, kinds)],
-            buttonPos = [Anchor(root, -1.4f, 4.6f), Anchor(root, 1.4f, 4.6f), Anchor(root, -1.4f, 1.6f), Anchor(root, 1.4f, 1.6f)],
+            buttonPos = [Anchor(root, -3.4f, 5f, 1.4f), Anchor(root, 3.4f, 5f, 1.4f), Anchor(root, -3.4f, 1.2f, -0.8f), Anchor(root, 3.4f, 1.2f, -0.8f)],
         });
         root.AddComponent(new ShopTradeTerms
         {
@@ -61,11 +61,11 @@ public static class CampShop
         return shop;
     }
 
-    // The offers show over the stall; the second row (the sales) sits lower, over the counter.
-    private static Transform Anchor(SceneObject root, float x, float y)
+    // The free offers show over the stall's back, the sales lower and nearer, over the counter: two rows apart on screen.
+    private static Transform Anchor(SceneObject root, float x, float y, float z)
     {
         var anchor = root.World.CreateObject("button_anchor", root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(x, y, 0f);
+        anchor.Transform.LocalPosition = new Vector3(x, y, z);
         return anchor.Transform;
     }
 

@@ -76,14 +76,16 @@ public sealed class ShopScreen : UIScreen
     protected override void OnActivate()
     {
         closing = false;
-        // Held amounts change between visits to the screen, so the offers follow them.
+        // Held amounts change between visits to the screen, so the offers follow them; kinds not opened yet stay out.
+        var opened = ResourcesController.Instance?.OpenedResources;
         foreach (var slot in slots)
         {
-            if (slot.Proposal is { } proposal && proposal.count > Held(proposal.type))
+            if (slot.Proposal is { } proposal && (proposal.count > Held(proposal.type) || (proposal.count == 0 && Held(proposal.type) > 0)))
             {
                 slot.Set(Generate(proposal.type), buy);
             }
 
+            slot.SceneObject.SetActive(slot.Proposal != null && opened?.Contains(slot.Proposal.type) != false);
             slot.Transform.LocalScale = Vector3.Zero;
         }
 

@@ -32,6 +32,7 @@ public sealed class UnitTemplates
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> campaignSpecialists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> visuals = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
@@ -50,13 +51,16 @@ public sealed class UnitTemplates
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
-        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f)), leader: true));
+        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f));
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, leader: true));
+        MainVisual = new Template("visual_" + MainSurvivorName, root => BuildVisual(root, leaderLook));
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
         foreach (var card in content.Cards.Cards)
         {
             var look = LookOf(content.Cards, card);
             specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
             campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
+            visuals[card.unitVisual] = new Template(card.unitVisual, root => BuildVisual(root, look));
         }
     }
 
@@ -64,11 +68,17 @@ public sealed class UnitTemplates
 
     public Template Survivor { get; }
 
+    /// <summary>The leader's figure alone, to stand in screens.</summary>
+    public Template MainVisual { get; }
+
     /// <summary>The squad's bullet: a tracer that flies straight and hurts the first attackable thing it crosses.</summary>
     public Template Bullet { get; }
 
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
+
+    /// <summary>A card's figure alone (no body, no mind), to stand in screens; none when the card names no known figure.</summary>
+    public Template? Visual(Card card) => visuals.GetValueOrDefault(card.unitVisual);
 
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
@@ -211,6 +221,12 @@ public sealed class UnitTemplates
         Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
         Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
         return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+    }
+
+    private static void BuildVisual(SceneObject root, UnitLook look)
+    {
+        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
+        Figure(root.World.CreateObject("model", root.Transform), look);
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>

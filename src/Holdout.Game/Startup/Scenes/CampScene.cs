@@ -34,6 +34,7 @@ public static class CampScene
     public const string RaidSpawnPoint = "raid_spawn";
     public const string CampaignSpawnPoint = "campaign_spawn";
     public const string IdlePointPrefix = "specialist_idle_";
+    public const string PartyStagePoint = "party_stage";
     public const float CampCameraDistance = 36f;
 
     /// <summary>The camp; <paramref name="extras"/> adds what the camp needs from other subsystems (the level controller).</summary>
@@ -84,7 +85,8 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
+        layout.TryGetPoint(PartyStagePoint, out var stage);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count, templates, stage);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
