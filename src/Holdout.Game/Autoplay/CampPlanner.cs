@@ -7,14 +7,19 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
-/// building shows it has made, then stand at every site or upgrade whose label asks for something the stock bars show
-/// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
+/// What to do in the camp: let the rescued survivors reach the HQ, then see to the party, collect once per visit what
+/// each production building shows it has made, stand at every site or upgrade whose label asks for something the
+/// stock bars show we hold, then with what is left stand at the shop and at the specialists' square, make a deal on
+/// the trading screen, and walk into the raid zone. A place whose price stops moving while we
 /// stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
+    private readonly CampErrands errands = new(settings);
     private readonly HashSet<SceneObject> givenUp = [];
+    private readonly HashSet<SeenKind> visited = [];
+    private float visitSince = float.NaN;
+    private float standingSince = float.NaN;
     private readonly HashSet<SceneObject> unloaded = [];
     private SceneObject? target;
     private (int Level, int Received) paid;
@@ -42,6 +47,11 @@ public sealed class CampPlanner(AutoplaySettings settings)
             }
         }
 
+        if (errands.TryOpenParty(sight, now, out var party))
+        {
+            return party;
+        }
+
         if (TryUnload(sight, current, now, out var unload))
         {
             return unload;
@@ -51,6 +61,22 @@ public sealed class CampPlanner(AutoplaySettings settings)
         if (stock != null && TryBuild(sight, current, stock, now, out var build))
         {
             return build;
+        }
+
+        // What the building left over goes to the shop and the specialists.
+        if (TryVisit(sight, current, SeenKind.Shop, now, out var shop))
+        {
+            return shop;
+        }
+
+        if (TryVisit(sight, current, SeenKind.SpecialistsZone, now, out var specialists))
+        {
+            return specialists;
+        }
+
+        if (errands.TryOpenTrade(sight, now, out var trade))
+        {
+            return trade;
         }
 
         return Launch(sight, raidZone, now);
@@ -85,14 +111,47 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return new Goal(GoalKind.Launch, zone.Object, zone.Position, settings.escapeReach);
     }
 
+    /// <summary>The party panel and the trading screen, which the mind lets carry on before any other button.</summary>
+    public CampErrands Errands => errands;
+
     public void Forget()
     {
         givenUp.Clear();
+        visited.Clear();
+        visitSince = float.NaN;
+        standingSince = float.NaN;
         unloaded.Clear();
         target = null;
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
+    }
+
+    // Walks into a square once a visit and stands there a while, so its offers or screen come up and the buttons
+    // get their presses; a square it cannot reach within the patience is let go too.
+    private bool TryVisit(Sight sight, Goal current, SeenKind kind, float now, out Goal goal)
+    {
+        goal = Goal.Idle;
+        if (visited.Contains(kind) || !sight.TryFirst(kind, out var place))
+        {
+            return false;
+        }
+
+        if (current.Kind != GoalKind.Visit || current.Target != place.Object)
+        {
+            (visitSince, standingSince) = (now, float.NaN);
+        }
+
+        var standing = Sight.GroundDistance(sight.LeaderPosition, place.Position) <= settings.buildReach + 0.5f;
+        standingSince = standing ? (float.IsNaN(standingSince) ? now : standingSince) : float.NaN;
+        if ((standing && now - standingSince > settings.payPatience) || now - visitSince > settings.patience)
+        {
+            visited.Add(kind);
+            return false;
+        }
+
+        goal = new Goal(GoalKind.Visit, place.Object, place.Position, settings.buildReach);
+        return true;
     }
 
     // A square stops showing once emptied; one that does not empty within the patience is left too.

@@ -15,5 +15,6 @@ public enum GoalKind
     Unload,
     Wait,
     Launch,
+    Visit,
     Explore,
 }

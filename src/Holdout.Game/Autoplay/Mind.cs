@@ -1,9 +1,10 @@
 using Holdout.Engine.Navigation;
+using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
+/// Chooses a goal from what the eyes report, in this order: carry on in the camp's party panel or trading screen, press a screen's main button, run for the car once its
 /// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
 /// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore.
 /// </summary>
@@ -32,12 +33,24 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         fights.Forget();
         collector.Forget();
         camp.Forget();
+        camp.Errands.Forget();
         explorer.Forget();
         current = Goal.Idle;
     }
 
     private Goal Decide(Sight sight, float now)
     {
+        // An open party panel or trading screen is worked through before any other button.
+        if (camp.Errands.TryContinue(sight, now, out var errand))
+        {
+            return errand;
+        }
+
+        if (ResourcesController.Instance?.ResourcesCount is { } stock && camp.Errands.TrySell(sight, now, stock, out var sale))
+        {
+            return sale;
+        }
+
         if (buttons.TryPress(sight, now, out var press))
         {
             return press;

@@ -14,4 +14,6 @@ public enum SeenKind
     RaidZone,
     CampSurvivor,
     Unloading,
+    Shop,
+    SpecialistsZone,
 }

@@ -1,5 +1,7 @@
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Production;
+using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Shop;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
@@ -33,7 +35,7 @@ public static class SightCatalog
 
     /// <summary>
     /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
-    /// something made, the raid zone and walking survivors.
+    /// something made, the raid zone, walking survivors, the shop's square and the specialists' square.
     /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
@@ -43,5 +45,8 @@ public static class SightCatalog
         // The gate out of the camp is known from anywhere in it.
         new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone, anywhere: true),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
+        new ComponentSight<ShopTrigger>(SeenKind.Shop, _ => true),
+        // The green square marked with its title.
+        new ComponentSight<UpgradeZone>(SeenKind.SpecialistsZone, zone => zone.screenId == CampCatalog.SpecialistsScreen),
     ];
 }

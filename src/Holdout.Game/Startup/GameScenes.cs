@@ -1,7 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Checks.CampCheck;
-using Holdout.Game.Checks.CampScreensCheck;
 using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;

@@ -19,7 +19,7 @@ public partial class ContentCheckTests
         Assert.Superset(
             new HashSet<string> { "money", "wood", "metal", "food", "energy", "screws", "stars" },
             content.Resources.ResourceTypes.Select(k => k.saveId).ToHashSet());
-        Assert.InRange(content.Cards.Cards.Count, 4, 6);
+        Assert.InRange(content.Cards.Cards.Count, 8, 16);
         Assert.NotEmpty(content.Cards.StartingParty);
         // A card without an id would get a fresh one every run and lose its saved levels.
         Assert.All(content.Cards.Cards, card => Assert.False(Guid.TryParse(card.id, out _), $"{card.name} has no id"));

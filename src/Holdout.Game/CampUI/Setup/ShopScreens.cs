@@ -123,7 +123,7 @@ public static class ShopScreens
         var root = UIElements.Pinned(world, "SellResourceButton", parent, centre, Vector2.Zero, new Vector2(146f, 56f));
         root.AddComponent(new Image { Color = SellColor, CornerRadius = 18f });
         var button = root.AddComponent(new Button { ClickSound = Audio.GameSounds.Click });
-        var count = UIElements.Label(world, "Count", root.Transform, new Vector2(20f, 11f), new Vector2(100f, 26f), string.Empty, 19f, UIElements.Ink);
+        var count = UIElements.Label(world, "Count", root.Transform, new Vector2(20f, 11f), new Vector2(104f, 26f), string.Empty, 16f, UIElements.Ink);
         var price = UIElements.Label(world, "Price", root.Transform, new Vector2(8f, -13f), new Vector2(70f, 24f), string.Empty, 19f, UIElements.Ink);
         var icon = UIElements.Pinned(world, "Icon", root.Transform, centre, new Vector2(-50f, 0f), new Vector2(36f, 36f)).AddComponent(new Image { RaycastTarget = false });
         var money = UIElements.Pinned(world, "Money", root.Transform, centre, new Vector2(52f, -13f), new Vector2(22f, 22f)).AddComponent(new Image { RaycastTarget = false });

@@ -38,7 +38,7 @@ public sealed class SellResourceButton : ShopButton
         priceText.Value = price.ToString(CultureInfo.InvariantCulture);
         money.Sprite = ResourcesController.Instance is { OpenedResources.Count: > 0 } stock ? stock.OpenedResources[0].icon : null;
         resource.Sprite = resourceType.icon;
-        countText.Value = "Sell " + count.ToString(CultureInfo.InvariantCulture);
+        countText.Value = "Sell " + count.ToString(CultureInfo.InvariantCulture) + " " + resourceType.name;
     }
 
     public void Buy() => onBuy?.Invoke();

@@ -1,8 +1,8 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Checks.CampScreensCheck;
 using Holdout.Game.Content;
-using Holdout.Game.Startup.Scenes;
 
-namespace Holdout.Game.Checks.CampScreensCheck;
+namespace Holdout.Game.Startup.Scenes;
 
 /// <summary>The camp with one of its shop or specialist views opened, to look at by eye in both window shapes.</summary>
 public static class CampScreensCheckScene
