@@ -36,6 +36,7 @@ public sealed class GetResourceButton : ShopButton
 
     public void ShowADS()
     {
+        // A press while an ad is up is turned away by the ad manager, so one offer pays once.
         if (adsShowed || AdvertisementManager.Instance is not { } ads)
         {
             return;

@@ -117,6 +117,7 @@ public sealed class ShopScreen : UIScreen
         stock.ResourcesCount.Subtract(proposal.type, proposal.count);
         stock.ResourcesCount.Add(moneyResource, proposal.count * proposal.pricePerUnit);
         stock.UpdateResources();
+        World.Log.Info($"Trade: sold {proposal.count} {proposal.type.name} for {proposal.count * proposal.pricePerUnit} {moneyResource.name}.");
         foreach (var slot in slots)
         {
             if (slot.Proposal == proposal)

@@ -152,6 +152,7 @@ public sealed class UIShopScreenView : Behaviour
                 return;
             }
 
+            World.Log.Info($"Shop: sold {count} {kind.name} for {price}.");
             UIBuyingPopUpText.Instance?.SpawnText(shop.Transform.Position + new Vector3(0f, 3f, 0f));
         });
     }
@@ -160,7 +161,11 @@ public sealed class UIShopScreenView : Behaviour
     {
         if (index >= 0 && index < getResourceButtons.Length)
         {
-            getResourceButtons[index].Setup(kind, count, () => shop?.TakeFreeResources(index, kind, count));
+            getResourceButtons[index].Setup(kind, count, () =>
+            {
+                World.Log.Info($"Shop: {count} {kind.name} given for an ad.");
+                shop?.TakeFreeResources(index, kind, count);
+            });
         }
     }
 }

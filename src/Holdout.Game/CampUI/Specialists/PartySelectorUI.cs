@@ -70,7 +70,11 @@ public sealed class PartySelectorUI : Behaviour
     /// <summary>Closes the panel and keeps the party chosen, so the next raid takes it along.</summary>
     public void OnEndClicked()
     {
-        cardController?.Save();
+        if (cardController != null)
+        {
+            cardController.Save();
+            World.Log.Info("Party: " + string.Join(", ", cardController.ActiveCards.cardSlots.Select(slot => slot.card.cardName + " (level " + slot.level + ")")));
+        }
         blockInputPannel.SceneObject.SetActive(false);
         partySelectorButton.SceneObject.SetActive(true);
         partySelectorPanel.SceneObject.SetActive(false);
