@@ -4,7 +4,6 @@ using Holdout.Game.Camp.Shop;
 using Holdout.Game.CampUI.Shop;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Services.Ads;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Services;
 using Holdout.Game.UI.Screens;
@@ -20,12 +19,7 @@ public class ShopViewTests
 
     public ShopViewTests()
     {
-        var host = test.World.CreateObject("ads");
-        sdk = host.AddComponent<FakeAdMediation>();
-        host.AddComponent(new AdvertisementManager { rewardedUnit = "r", interstitialUnit = "i" });
-        test.Step();
-        sdk.CompleteInitialization();
-        sdk.FakeRewarded.Loaded();
+        sdk = FakeAdMediation.Install(test);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
-using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Screens;
@@ -20,7 +19,6 @@ namespace Holdout.Game.CampUI.Specialists;
 /// </summary>
 public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
 {
-    public const string FreeResourcesPlacement = "upgrade_free_resources";
     public const float PopTime = 0.4f;
     public const float CardDelay = 0.1f;
 
@@ -42,7 +40,6 @@ public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
     private ResourcesInfo availableResources = new();
     private Action? onClose;
     private CardController? cardController;
-    private ResourcesController? resourcesController;
     private RewardController? rewardController;
     private InputPanel? inputPanel;
     private Tween sequence;
@@ -96,7 +93,6 @@ public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
     protected override void OnCreate()
     {
         cardController = CardController.Instance;
-        resourcesController = ResourcesController.Instance;
         rewardController = RewardController.Instance;
         inputPanel = InputPanel.Instance;
     }
@@ -167,26 +163,5 @@ public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
         RefreshCards();
     }
 
-    // An ad not watched to its end (or none to show) gives nothing; the offer is armed again either way.
-    private void ShowFreeOffer(ResourceType kind, int amount)
-    {
-        var ads = AdvertisementManager.Instance;
-        if (ads is not { RewardedAvailable: true })
-        {
-            RefreshCards();
-            return;
-        }
-
-        ads.ShowRewardedVideo(success =>
-        {
-            if (success)
-            {
-                rewardController?.AddResourceRewardLevel(kind);
-                resourcesController?.AddResources(kind, amount);
-                resourcesController?.UpdateResources();
-            }
-
-            RefreshCards();
-        }, FreeResourcesPlacement);
-    }
+    private void ShowFreeOffer(ResourceType kind, int amount) => FreeResourcesAd.Offer(kind, amount, RefreshCards);
 }
