@@ -40,13 +40,11 @@ public static class SpecialistScreens
         blocker.SetActive(false);
 
         var panel = UIElements.Stretched(world, "PartySelector", root);
-        var title = UIElements.Pinned(world, "Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 50f));
-        title.AddComponent(new Text { Value = "YOUR PARTY", FontSize = 40f, Color = UIElements.Accent, RaycastTarget = false });
-        var hint = UIElements.Pinned(world, "Hint", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(640f, 30f));
-        hint.AddComponent(new Text { Value = "Join a card from the deck, or send one back", FontSize = 22f, Color = UIElements.Pale, RaycastTarget = false });
-        var deck = UIElements.Pinned(world, "Deck", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(690f, 140f));
+        // All along the bottom, clear of the stock and the HQ panel at the top in either window shape.
+        var deck = UIElements.Pinned(world, "Deck", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(690f, 176f));
         deck.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 20f, RaycastTarget = false });
-        var cards = UIElements.Pinned(world, "Cards", deck.Transform, centre, Vector2.Zero, new Vector2(670f, 130f));
+        UIElements.Label(world, "Hint", deck.Transform, new Vector2(0f, 68f), new Vector2(660f, 30f), "Your deck: Join a card to the party, or Remove one", 20f, UIElements.Accent).RaycastTarget = false;
+        var cards = UIElements.Pinned(world, "Cards", deck.Transform, centre, new Vector2(0f, -16f), new Vector2(670f, 130f));
         cards.AddComponent(new HorizontalLayoutGroup { Spacing = 6f, ChildAlignment = Alignment.Center });
         var places = new List<SpecialistVisualUI>(PartyPlaces);
         var stageRoot = world.CreateObject("PartyStage");
@@ -59,7 +57,7 @@ public static class SpecialistScreens
         panel.SetActive(false);
         var done = UIElements.LabelButton(world, "DoneButton", root, Vector2.Zero, new Vector2(200f, 56f), DoneLabel, UIElements.Accent);
         var doneRect = RectTransform.Of(done.SceneObject);
-        (doneRect.AnchorMin, doneRect.AnchorMax, doneRect.Pivot, doneRect.AnchoredPosition) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        (doneRect.AnchorMin, doneRect.AnchorMax, doneRect.Pivot, doneRect.AnchoredPosition) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 204f));
         done.SceneObject.SetActive(false);
 
         // Looking at a point in front of the stage, so the party stands high and its panels clear the deck.
@@ -127,13 +125,13 @@ public static class SpecialistScreens
     // Hangs from its figure's feet: name, card level, the way back to the deck and, for a copy to merge, the upgrade.
     private static SpecialistVisualUI Place(EngineWorld world, Transform parent, Transform point)
     {
-        var place = UIElements.Pinned(world, "PartyPlace", parent, centre, Vector2.Zero, new Vector2(150f, 140f));
+        var place = UIElements.Pinned(world, "PartyPlace", parent, centre, Vector2.Zero, new Vector2(140f, 140f));
         RectTransform.Of(place).Pivot = new Vector2(0.5f, 1f);
         place.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 18f, RaycastTarget = false });
-        var name = UIElements.Label(world, "Name", place.Transform, new Vector2(0f, 44f), new Vector2(142f, 44f), string.Empty, 17f, UIElements.Pale);
-        var level = UIElements.Label(world, "Level", place.Transform, new Vector2(0f, 12f), new Vector2(142f, 24f), string.Empty, 18f, UIElements.Accent);
-        var remove = UIElements.LabelButton(world, "RemoveButton", place.Transform, new Vector2(-36f, -38f), new Vector2(70f, 38f), RemoveLabel, UIElements.Pale);
-        var merge = UIElements.LabelButton(world, "UpgradeButton", place.Transform, new Vector2(36f, -38f), new Vector2(70f, 38f), MergeLabel, UIElements.Accent);
+        var name = UIElements.Label(world, "Name", place.Transform, new Vector2(0f, 44f), new Vector2(134f, 44f), string.Empty, 17f, UIElements.Pale);
+        var level = UIElements.Label(world, "Level", place.Transform, new Vector2(0f, 12f), new Vector2(134f, 24f), string.Empty, 18f, UIElements.Accent);
+        var remove = UIElements.LabelButton(world, "RemoveButton", place.Transform, new Vector2(-34f, -38f), new Vector2(64f, 38f), RemoveLabel, UIElements.Pale);
+        var merge = UIElements.LabelButton(world, "UpgradeButton", place.Transform, new Vector2(34f, -38f), new Vector2(64f, 38f), MergeLabel, UIElements.Accent);
         merge.SceneObject.SetActive(false);
         place.SetActive(false);
         return place.AddComponent(new SpecialistVisualUI { level = level, cardName = name, upgradeButton = merge.Transform, removeButton = remove, specialistPosition = point });
