@@ -9,6 +9,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Autoplay;
@@ -25,6 +26,8 @@ public static class SightCatalog
     [
         // A spent spot switches its working ring off while it shrinks away.
         new ComponentSight<ResourceSpot>(SeenKind.ResourceSpot, spot => spot.GetComponent<InteractivePoint>() is not { Enabled: false }),
+        // A defence is worked like a spot, by standing by it, while it waits to be built or repaired.
+        new ComponentSight<Construction>(SeenKind.ResourceSpot, construction => construction.interactivePoint.Enabled),
         new ComponentSight<PickupableResource>(SeenKind.Pickup, pickup => !pickup.Pickuped),
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),

@@ -61,16 +61,8 @@ internal static class CardsContentReader
 
     private static CardLook ReadLook(ContentNode look)
     {
-        look.AllowOnly("body", "weapon", "weaponLength", "damage", "fireRate", "bullets", "spread", "sound");
-        return new CardLook(
-            look.Color("body"),
-            look.Color("weapon"),
-            look.Float("weaponLength", 0.1f),
-            look.Float("damage", 0f),
-            look.Float("fireRate", 0.05f),
-            look.Int("bullets", 1),
-            look.Float("spread", 0f),
-            look.String("sound"));
+        look.AllowOnly("body", "weapon", "weaponLength", "sound");
+        return new CardLook(look.Color("body"), look.Color("weapon"), look.Float("weaponLength", 0.1f), look.String("sound"));
     }
 
     private static List<CardStats> ReadStats(List<ContentNode> items, ContentIndex<StatsType> stats)

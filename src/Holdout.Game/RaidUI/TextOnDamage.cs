@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.RaidUI;
 
@@ -10,9 +9,6 @@ namespace Holdout.Game.RaidUI;
 public sealed class TextOnDamage : Behaviour
 {
     private const float LifeTime = 0.4f;
-
-    // A raid deals few distinct amounts: their texts are made once, not on every hit.
-    private static readonly Dictionary<float, string> texts = [];
 
     public float upOffset = 2f;
 
@@ -25,16 +21,7 @@ public sealed class TextOnDamage : Behaviour
     public UINumbers? uiNumbers;
 
     /// <summary>"-" and the amount in its shortest decimal form: 10 shows as -10, 12.5 as -12.5.</summary>
-    public static string TextFor(float damage)
-    {
-        if (!texts.TryGetValue(damage, out var text))
-        {
-            text = "-" + damage.ToString(CultureInfo.InvariantCulture);
-            texts[damage] = text;
-        }
-
-        return text;
-    }
+    public static string TextFor(float damage) => NumberTexts.Minus(damage);
 
     protected override void OnCreate() => damagable ??= GetComponent<IDamagable>();
 

@@ -102,7 +102,7 @@ public class SceneAndTemplateLintTests
 
         Add("combat", BombTemplate.Bomb);
         Add("combat", BombTemplate.Blast);
-        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid));
+        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid), new Holdout.Game.Zombies.Constructions.ConstructionTemplates(content));
         foreach (var name in catalog.Names)
         {
             spawns["level:" + name] = (world, at) =>

@@ -3,8 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Camp.Shop;
 using Holdout.Game.CampUI.Shop;
-using Holdout.Game.Economy.Resources;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 using Color = Holdout.Engine.Rendering.Color;
@@ -69,7 +68,6 @@ public static class ShopScreens
         var content = UIElements.Pinned(world, "Deals", panel.Transform, centre, new Vector2(0f, -10f), new Vector2(600f, 390f));
         content.AddComponent(new VerticalLayoutGroup { Spacing = 8f, ChildAlignment = Alignment.Top });
         var close = UIElements.LabelButton(world, "CloseButton", panel.Transform, new Vector2(0f, -255f), new Vector2(220f, 52f), "Close", UIElements.Pale);
-        var kinds = ResourcesController.Instance?.OpenedResources;
         var screen = screenObject.AddComponent(new ShopScreen
         {
             id = ShopScreenId,
@@ -77,7 +75,6 @@ public static class ShopScreens
             panel = panel.Transform,
             content = content.Transform,
             slotTemplate = Slot(),
-            moneyResource = kinds is { Count: > 0 } ? kinds[0] : null,
             tradableResources = terms?.tradableResources ?? [],
             countRange = terms?.countRange ?? (5, 20),
             pricesRange = terms?.pricesRange ?? (1, 4),
@@ -102,9 +99,7 @@ public static class ShopScreens
         var cost = UIElements.Pinned(world, "Cost", slot.Transform, centre, new Vector2(100f, 0f), new Vector2(100f, 40f))
             .AddComponent(new Text { FontSize = 26f, Color = UIElements.Accent, Alignment = Alignment.Left, Wrap = false });
         var button = UIElements.LabelButton(world, "DealButton", slot.Transform, new Vector2(225f, 0f), new Vector2(130f, 52f), "Deal", SellColor);
-        var kinds = ResourcesController.Instance?.OpenedResources;
-        money.Sprite = kinds is { Count: > 0 } ? kinds[0].icon : null;
-        slot.AddComponent(new UIShopSlot { resourceIcon = icon, countLabel = count, costLabel = cost, button = button });
+        slot.AddComponent(new UIShopSlot { resourceIcon = icon, countLabel = count, costLabel = cost, moneyIcon = money, button = button });
     });
 
     private static GetResourceButton Free(EngineWorld world, Transform parent)

@@ -26,6 +26,7 @@ public sealed class ShopScreen : UIScreen
     /// <summary>Unit price range, upper end excluded.</summary>
     public (int x, int y) pricesRange = (1, 4);
 
+    /// <summary>What the deals pay in; none means the first opened kind, taken when the screen first shows.</summary>
     public ResourceType? moneyResource;
 
     public List<ResourceType> tradableResources = [];
@@ -78,6 +79,7 @@ public sealed class ShopScreen : UIScreen
         closing = false;
         // Held amounts change between visits to the screen, so the offers follow them; kinds not opened yet stay out.
         var opened = ResourcesController.Instance?.OpenedResources;
+        moneyResource ??= opened is { Count: > 0 } ? opened[0] : null;
         foreach (var slot in slots)
         {
             if (slot.Proposal is { } proposal && (proposal.count > Held(proposal.type) || (proposal.count == 0 && Held(proposal.type) > 0)))
@@ -86,6 +88,7 @@ public sealed class ShopScreen : UIScreen
             }
 
             slot.SceneObject.SetActive(slot.Proposal != null && opened?.Contains(slot.Proposal.type) != false);
+            slot.moneyIcon.Sprite = moneyResource?.icon;
             slot.Transform.LocalScale = Vector3.Zero;
         }
 

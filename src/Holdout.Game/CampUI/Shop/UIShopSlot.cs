@@ -13,6 +13,8 @@ public sealed class UIShopSlot : Behaviour
 
     public Text costLabel = null!;
 
+    public Image moneyIcon = null!;
+
     public Button button = null!;
 
     private Action<ShopProposal>? onBuy;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
@@ -15,9 +14,11 @@ using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
@@ -77,7 +78,9 @@ public static class RaidSceneBuilder
         var squad = BuildSquad(world, templates, start);
         BuildHordes(world, layout, content.Raid);
         var raidObjects = new RaidObjectTemplates(layout.Name, new ZombieTemplates(content, dressing.zombie), content.Raid);
-        var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content), raidObjects));
+        var constructions = new ConstructionTemplates(content);
+        constructions.BuildManager(world);
+        var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content), raidObjects, constructions));
         PlaceWorkingPoints(level);
         PlaceHelicopterExit(world, layout, content.Raid.Helicopter);
         world.CreateObject(nameof(ZombieWaveSpawner)).AddComponent(new ZombieWaveSpawner { tooClose = content.Raid.TooClose });
@@ -175,9 +178,6 @@ public static class RaidSceneBuilder
     private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, RaidTuning tuning, bool campaign)
     {
         var flow = world.CreateObject("RaidFlow");
-
-        // Built switched off, so that every part is created before any is activated and each finds the others.
-        flow.SetActive(false);
         flow.AddComponent<TimerController>();
         flow.AddComponent(new UnitTemplateLibrary { templates = templates });
         flow.AddComponent(new ReviveController { mainSurvivor = templates.MainSurvivor, pickupSurvivor = templates.Survivor, bombTemplate = BombTemplate.Bomb });
@@ -206,27 +206,31 @@ public static class RaidSceneBuilder
         });
         flow.AddComponent<GameplayController>();
         flow.AddComponent<ZombiesLevelHelper>();
-        flow.SetActive(true);
     }
 
-    /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places and the helicopter.</summary>
-    public static LevelObjectCatalog Catalog(UnitTemplates templates, LootTemplates loot, RaidObjectTemplates raid)
+    /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places, the helicopter and the defences.</summary>
+    public static LevelObjectCatalog Catalog(UnitTemplates templates, LootTemplates loot, RaidObjectTemplates raid, ConstructionTemplates constructions)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
         loot.AddTo(catalog);
         raid.AddTo(catalog);
+        constructions.AddTo(catalog);
         return catalog;
     }
 
-    // Each work place gets its ring of working points where it stands, kept clear of the walls around it.
+    // Each work place gets its ring of working points where it stands, kept clear of the walls around it; the
+    // defences come with theirs laid along their faces.
     private static void PlaceWorkingPoints(SceneObject level)
     {
         var points = new List<InteractivePoint>();
         level.GetComponentsInChildren(points);
         foreach (var point in points)
         {
-            point.GenerateWorkingPoints();
+            if (point.workingPoint.Count == 0)
+            {
+                point.GenerateWorkingPoints();
+            }
         }
     }
 

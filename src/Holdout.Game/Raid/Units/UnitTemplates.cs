@@ -14,6 +14,8 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -37,29 +39,35 @@ public sealed class UnitTemplates
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
+    private readonly UnitsContent tuning;
+    private readonly ConstructionToolsTuning tools;
     private readonly Action<SceneObject>? memberDressing;
     private readonly Action<SceneObject>? waitingDressing;
 
-    /// <param name="content">The stats and cards the units are made from.</param>
+    /// <param name="content">The tuning, stats and cards the units are made from.</param>
     /// <param name="memberDressing">Added to every member once its template has built it (the HUD's health bar).</param>
     /// <param name="waitingDressing">Added to every survivor waiting for rescue (the HUD's marker).</param>
     public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
+        tuning = content.Units;
         this.memberDressing = memberDressing;
+        tools = content.Constructions.Tools;
         this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
-        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f));
-        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, leader: true));
+        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f);
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, tuning.GunOf(UnitsContent.MainSurvivorGun), leader: true));
         MainVisual = new Template("visual_" + MainSurvivorName, root => BuildVisual(root, leaderLook));
-        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
+        var survivorLook = new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f);
+        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, survivorLook, tuning.GunOf(UnitsContent.PickupSurvivorGun), leader: false));
         foreach (var card in content.Cards.Cards)
         {
             var look = LookOf(content.Cards, card);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
+            var gun = tuning.GunOf(card.id);
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card));
             visuals[card.unitVisual] = new Template(card.unitVisual, root => BuildVisual(root, look));
         }
     }
@@ -83,14 +91,15 @@ public sealed class UnitTemplates
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
 
-    /// <summary>A card's figure and weapon from its look in the content; a card without one carries a pistol.</summary>
+    /// <summary>A card's figure and the sound of its shot, from its look in the content; a card without one looks plain.</summary>
     public static UnitLook LookOf(CardsContent cards, Card card) => cards.Looks.TryGetValue(card.id, out var look)
-        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, new UnitGun(look.Damage, look.FireRate, look.Bullets, look.Spread, look.Sound))
-        : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol);
+        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, look.Sound)
+        : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f);
 
-    private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
+    private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader);
+        var levelUps = tuning.LevelUps;
         root.AddComponent(new UnitStatsUpgrader
         {
             healthStat = healthStat,
@@ -99,9 +108,9 @@ public sealed class UnitTemplates
             health = health,
             shooting = shooting,
             resources = resources,
-            healthPerLevel = 15f,
-            damagePerLevel = 1.5f,
-            interactingSpeedPerLevel = 0.1f,
+            healthPerLevel = levelUps.HealthPerLevel,
+            damagePerLevel = levelUps.DamagePerLevel,
+            interactingSpeedPerLevel = levelUps.InteractingSpeedPerLevel,
         });
         if (leader)
         {
@@ -110,9 +119,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -124,22 +133,23 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
+        var survivor = tuning.Survivor;
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
-        var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
+        var agent = root.AddComponent(Agent(survivor.Walk));
         var movement = root.AddComponent(new SurvivorMovement { agent = agent });
-        var health = root.AddComponent<UnitHealth>();
-        var detection = root.AddComponent<UnitTargetDetection>();
+        var health = root.AddComponent(new UnitHealth { health = survivor.Health });
+        var detection = root.AddComponent(new UnitTargetDetection { radius = survivor.SightRadius });
         var finder = root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
         SceneObject? axe = null;
-        var animator = Body(root, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
+        SceneObject? hammer = null;
+        var animator = Body(root, 0.55f, model => (weaponPart, axe, hammer) = (Figure(model, look), Axe(model), Hammer(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
-        var gun = look.Gun;
         var weapon = root.AddComponent(new LinearWeapon
         {
             bulletTemplate = Bullet,
@@ -149,11 +159,13 @@ public sealed class UnitTemplates
             bulletsPerShot = gun.BulletsPerShot,
             spread = gun.Spread,
             uniformSpread = gun.BulletsPerShot > 1,
-            shotSound = gun.Sound,
+            shotSound = look.ShotSound,
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
+        root.AddComponent(new UnitInventory { defaultItem = weaponPart });
+        ConstructionTemplates.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
@@ -191,7 +203,7 @@ public sealed class UnitTemplates
         root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
-        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
+        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
         waitingDressing?.Invoke(root);
@@ -230,21 +242,39 @@ public sealed class UnitTemplates
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>
-    private static SceneObject Axe(SceneObject model)
+    private static SceneObject Axe(SceneObject model) =>
+        Tool(model, "axe", new Vector3(0.07f, 0.07f, 0.75f), 0.3f, Color.FromBytes(132, 94, 60), new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
+
+    /// <summary>The hammer a survivor builds and repairs with, hidden until it works.</summary>
+    private static SceneObject Hammer(SceneObject model) =>
+        Tool(model, "hammer", new Vector3(0.06f, 0.06f, 0.5f), 0.2f, Color.FromBytes(150, 104, 62), new Vector3(0.1f, 0.12f, 0.24f), new Vector3(0f, 0.06f, 0.44f), Color.FromBytes(96, 100, 108));
+
+    // A hand tool held forward and up in the right hand: a handle reaching out along z and a head at its end.
+    private static SceneObject Tool(SceneObject model, string name, Vector3 handle, float handleReach, Color wood, Vector3 head, Vector3 headAt, Color steel)
     {
-        var axe = model.World.CreateObject("axe", model.Transform);
-        axe.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
-        axe.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
-        Part(axe, "handle", ShapeKind.Box, new Vector3(0.07f, 0.07f, 0.75f), new Vector3(0f, 0f, 0.3f), Color.FromBytes(132, 94, 60));
-        Part(axe, "head", ShapeKind.Box, new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
-        axe.SetActive(false);
-        return axe;
+        var tool = model.World.CreateObject(name, model.Transform);
+        tool.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
+        tool.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
+        Part(tool, "handle", ShapeKind.Box, handle, new Vector3(0f, 0f, handleReach), wood);
+        Part(tool, "head", ShapeKind.Box, head, headAt, steel);
+        tool.SetActive(false);
+        return tool;
     }
 
-    private static void BuildBullet(SceneObject root)
+    /// <summary>A navigation agent tuned from the content; zombies use it too.</summary>
+    internal static NavAgent Agent(AgentTuning walk) => new()
+    {
+        Speed = walk.Speed,
+        AngularSpeed = walk.AngularSpeed,
+        Acceleration = walk.Acceleration,
+        StoppingDistance = walk.StoppingDistance,
+        Radius = walk.Radius,
+    };
+
+    private void BuildBullet(SceneObject root)
     {
         root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.07f, 0.07f, 0.6f), Color = Color.FromBytes(255, 226, 120) });
-        root.AddComponent(new Bullet { speed = 35f, timeToDestroy = 1.5f });
+        root.AddComponent(new Bullet { speed = tuning.Bullet.Speed, timeToDestroy = tuning.Bullet.TimeToDestroy });
     }
 
     private static StatsType? CardStat(Card card, string saveId)
