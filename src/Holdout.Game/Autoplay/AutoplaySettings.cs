@@ -34,6 +34,7 @@ public sealed class AutoplaySettings
     public string partyButton = string.Empty;
     public string partyJoinButton = string.Empty;
     public string partyRemoveButton = string.Empty;
+    public string partyMergeButton = string.Empty;
     public string partyDoneButton = string.Empty;
     public string tradeButton = string.Empty;
     public string tradeDealButton = string.Empty;

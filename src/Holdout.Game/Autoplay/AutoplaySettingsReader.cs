@@ -16,7 +16,7 @@ public static class AutoplaySettingsReader
             "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience", "stuckTime",
             "clickCooldown", "dragRadius", "preferredButtons", "ignoredButtons", "campButtons");
         var camp = root.Required("campButtons");
-        camp.AllowOnly("party", "join", "remove", "done", "trade", "deal", "close", "sell");
+        camp.AllowOnly("party", "join", "remove", "merge", "done", "trade", "deal", "close", "sell");
         return new AutoplaySettings
         {
             thinkInterval = root.Float("thinkInterval", 0.01f),
@@ -48,6 +48,7 @@ public static class AutoplaySettingsReader
             partyButton = camp.String("party"),
             partyJoinButton = camp.String("join"),
             partyRemoveButton = camp.String("remove"),
+            partyMergeButton = camp.String("merge"),
             partyDoneButton = camp.String("done"),
             tradeButton = camp.String("trade"),
             tradeDealButton = camp.String("deal"),

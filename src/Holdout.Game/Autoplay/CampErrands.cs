@@ -5,8 +5,8 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// The camp's two panels a player works through on purpose, once a visit: the party (send the leftmost member back,
-/// take one or two from the deck, a different one each visit, then Done) and, once the shop has been visited, the
+/// The camp's two panels a player works through on purpose, once a visit: the party (merge every copy it can, send
+/// the leftmost member back, take one or two from the deck, a different one each visit, then Done) and, once the shop has been visited, the
 /// trading screen (take the first deal on offer, then Close); at the shop, one sale of a kind held in plenty. Its
 /// buttons are ignored by the plain button presser.
 /// </summary>
@@ -36,6 +36,12 @@ public sealed class CampErrands(AutoplaySettings settings)
             if (!Ready(now, out goal))
             {
                 return true;
+            }
+
+            // Two of a card at one level make one of the next: always worth it.
+            if (TryFind(sight, settings.partyMergeButton, out var merge))
+            {
+                return Click(merge, now, out goal);
             }
 
             var removes = Count(sight, settings.partyRemoveButton);
