@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Services.Cameras;
+using Holdout.Game.Services.Input;
 
 namespace Holdout.Game.CampUI.Specialists;
 
@@ -12,8 +13,6 @@ namespace Holdout.Game.CampUI.Specialists;
 /// </summary>
 public sealed class PartySelectorUI : Behaviour
 {
-    public CameraController? cameraController;
-
     public Transform cameraPosition = null!;
 
     public float camZ = -14f;
@@ -41,6 +40,7 @@ public sealed class PartySelectorUI : Behaviour
 
     private readonly List<CardSlotUI> cardSlots = [];
     private CardController? cardController;
+    private CameraController? cameraController;
     private SceneObject? mainCharVisual;
 
     public IReadOnlyList<CardSlotUI> CardSlots => cardSlots;
@@ -49,6 +49,7 @@ public sealed class PartySelectorUI : Behaviour
 
     public void OnPartySelectorButtonClicked()
     {
+        cardController = CardController.Instance;
         if (cardController == null)
         {
             return;
@@ -58,6 +59,8 @@ public sealed class PartySelectorUI : Behaviour
         partySelectorButton.SceneObject.SetActive(false);
         partySelectorPanel.SceneObject.SetActive(true);
         partySelectorEndButton.SceneObject.SetActive(true);
+        // Asked for now: while the camp loads after a raid, the raid's camera may still answer.
+        cameraController = CameraController.Instance;
         cameraController?.SetCameraPoint(cameraPosition, camZ);
         if (mainCharVisualTemplate != null)
         {
@@ -95,8 +98,6 @@ public sealed class PartySelectorUI : Behaviour
 
     protected override void OnCreate()
     {
-        cardController = CardController.Instance;
-        cameraController ??= CameraController.Instance;
         foreach (var place in specialistVisualUIs)
         {
             place.OnSlotClicked += PartyClicked;
@@ -105,6 +106,15 @@ public sealed class PartySelectorUI : Behaviour
 
         partySelectorButton.SceneObject.GetComponent<Button>()?.OnClick += OnPartySelectorButtonClicked;
         partySelectorEndButton.SceneObject.GetComponent<Button>()?.OnClick += OnEndClicked;
+    }
+
+    // While the camp has the joystick off (a screen, the camera showing what a level opened) the panel stays shut.
+    protected override void OnFrame()
+    {
+        if (partySelectorButton.SceneObject.GetComponent<Button>() is { } open)
+        {
+            open.Interactable = InputPanel.Instance is not { Enabled: false };
+        }
     }
 
     protected override void OnDestroy()

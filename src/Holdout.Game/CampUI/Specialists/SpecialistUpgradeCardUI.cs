@@ -38,7 +38,6 @@ public class SpecialistUpgradeCardUI : Behaviour
     public Animator? anim;
 
     private readonly List<UIResourceSlot> resourceSlots = [];
-    private CardController? cardController;
     private Action? onClick;
     private bool unlocked;
     private Tween scaleTween;
@@ -47,7 +46,7 @@ public class SpecialistUpgradeCardUI : Behaviour
 
     public virtual void Setup(Card card, StatsType statType, ResourcesInfo resources, Action onClick)
     {
-        var level = cardController?.CardStats(card) is { } stats && stats.statsInfo.TryGetValue(statType, out var found) ? found : 0;
+        var level = CardController.Instance?.CardStats(card) is { } stats && stats.statsInfo.TryGetValue(statType, out var found) ? found : 0;
         var cost = statType.GetLevelCost(level);
         icon.Sprite = card.icon;
         specialistName.Value = card.cardName;
@@ -84,11 +83,7 @@ public class SpecialistUpgradeCardUI : Behaviour
         scaleTween = Transform.PunchScale(new Vector3(0.1f, 0.1f, 0f), 0.3f, 7, 1f);
     }
 
-    protected override void OnCreate()
-    {
-        cardController = CardController.Instance;
-        button.OnClick += Clicked;
-    }
+    protected override void OnCreate() => button.OnClick += Clicked;
 
     protected override void OnDestroy() => button.OnClick -= Clicked;
 

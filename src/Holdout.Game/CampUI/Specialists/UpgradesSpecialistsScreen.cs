@@ -56,6 +56,10 @@ public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
 
     public void Show(UpgradeZone zone, string name, List<(StatsType Stat, StatInfo Info)> stats, ResourcesInfo availableResources, Action onClose)
     {
+        // Asked for at each showing: the services of a scene being left may still answer while this one loads.
+        cardController = CardController.Instance;
+        rewardController = RewardController.Instance;
+        inputPanel = InputPanel.Instance;
         inputPanel?.DisableInput();
         closing = false;
         this.onClose = onClose;
@@ -88,13 +92,6 @@ public sealed class UpgradesSpecialistsScreen : UIScreen, IShowScreen
         sequence.AppendInterval(party * CardDelay)
             .Append(panel.Scale(0f, PopTime).SetEase(Ease.InElastic, 1.3f, 0.7f))
             .OnComplete(() => onClose?.Invoke());
-    }
-
-    protected override void OnCreate()
-    {
-        cardController = CardController.Instance;
-        rewardController = RewardController.Instance;
-        inputPanel = InputPanel.Instance;
     }
 
     private void PlayShow()
