@@ -18,8 +18,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private readonly CampErrands errands = new(settings);
     private readonly HashSet<SceneObject> givenUp = [];
     private readonly HashSet<SeenKind> visited = [];
-    private float visitSince = float.NaN;
-    private float standingSince = float.NaN;
+    private readonly Dictionary<SeenKind, float> visitsStarted = [];
     private readonly HashSet<SceneObject> unloaded = [];
     private SceneObject? target;
     private (int Level, int Received) paid;
@@ -64,12 +63,12 @@ public sealed class CampPlanner(AutoplaySettings settings)
         }
 
         // What the building left over goes to the shop and the specialists.
-        if (TryVisit(sight, current, SeenKind.Shop, now, out var shop))
+        if (TryVisit(sight, SeenKind.Shop, now, out var shop))
         {
             return shop;
         }
 
-        if (TryVisit(sight, current, SeenKind.SpecialistsZone, now, out var specialists))
+        if (TryVisit(sight, SeenKind.SpecialistsZone, now, out var specialists))
         {
             return specialists;
         }
@@ -118,8 +117,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
     {
         givenUp.Clear();
         visited.Clear();
-        visitSince = float.NaN;
-        standingSince = float.NaN;
+        visitsStarted.Clear();
         unloaded.Clear();
         target = null;
         waitingSince = float.NaN;
@@ -127,9 +125,9 @@ public sealed class CampPlanner(AutoplaySettings settings)
         steppingOutUntil = 0f;
     }
 
-    // Walks into a square once a visit and stands there a while, so its offers or screen come up and the buttons
-    // get their presses; a square it cannot reach within the patience is let go too.
-    private bool TryVisit(Sight sight, Goal current, SeenKind kind, float now, out Goal goal)
+    // Walks into a square once a visit; reaching it is enough, as its offers or screen come up on the way in and the
+    // buttons are pressed before anything else. A square not reached within the patience is let go too.
+    private bool TryVisit(Sight sight, SeenKind kind, float now, out Goal goal)
     {
         goal = Goal.Idle;
         if (visited.Contains(kind) || !sight.TryFirst(kind, out var place))
@@ -137,14 +135,8 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return false;
         }
 
-        if (current.Kind != GoalKind.Visit || current.Target != place.Object)
-        {
-            (visitSince, standingSince) = (now, float.NaN);
-        }
-
-        var standing = Sight.GroundDistance(sight.LeaderPosition, place.Position) <= settings.buildReach + 0.5f;
-        standingSince = standing ? (float.IsNaN(standingSince) ? now : standingSince) : float.NaN;
-        if ((standing && now - standingSince > settings.payPatience) || now - visitSince > settings.patience)
+        var since = visitsStarted.TryAdd(kind, now) ? now : visitsStarted[kind];
+        if (Sight.GroundDistance(sight.LeaderPosition, place.Position) <= settings.buildReach + 0.5f || now - since > settings.patience)
         {
             visited.Add(kind);
             return false;
