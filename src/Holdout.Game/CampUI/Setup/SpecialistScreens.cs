@@ -18,6 +18,7 @@ namespace Holdout.Game.CampUI.Setup;
 /// </summary>
 public static class SpecialistScreens
 {
+    public const string PartySelectorName = "PartySelector";
     public const string PartyLabel = "Party";
     public const string JoinLabel = "Join";
     public const string RemoveLabel = "Remove";
@@ -55,6 +56,8 @@ public static class SpecialistScreens
         }
 
         panel.SetActive(false);
+        // A panel rather than a screen, but analytics hears of it like one (added hidden, so building it reports nothing).
+        panel.AddComponent(new ScreenSwitchReport { screen = PartySelectorName, returnTo = CampScreens.CampScreenName });
         var done = UIElements.LabelButton(world, "DoneButton", root, Vector2.Zero, new Vector2(200f, 56f), DoneLabel, UIElements.Accent);
         var doneRect = RectTransform.Of(done.SceneObject);
         (doneRect.AnchorMin, doneRect.AnchorMax, doneRect.Pivot, doneRect.AnchoredPosition) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 204f));
