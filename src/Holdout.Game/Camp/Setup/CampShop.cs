@@ -49,7 +49,7 @@ public static class CampShop
             ohShitHereWeGoAgain = settings.Bool("sellOffers", true),
             showButtonsCollider = listener,
             resourcesBoxes = [Box(root, -3.4f, kinds), Box(root, 3.4f, kinds)],
-            buttonPos = [Anchor(root, -3.4f, 5f, 1.4f), Anchor(root, 3.4f, 5f, 1.4f), Anchor(root, -3.4f, 1.2f, -0.8f), Anchor(root, 3.4f, 1.2f, -0.8f)],
+            buttonPos = [Anchor(root, -3.9f, 5f, 1.4f), Anchor(root, 3.9f, 5f, 1.4f), Anchor(root, -3.9f, 1.2f, -0.8f), Anchor(root, 3.9f, 1.2f, -0.8f)],
         });
         root.AddComponent(new ShopTradeTerms
         {
