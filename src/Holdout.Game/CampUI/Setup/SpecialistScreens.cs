@@ -131,13 +131,18 @@ public static class SpecialistScreens
         var place = UIElements.Pinned(world, "PartyPlace", parent, centre, Vector2.Zero, new Vector2(140f, 140f));
         RectTransform.Of(place).Pivot = new Vector2(0.5f, 1f);
         place.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 18f, RaycastTarget = false });
-        var name = UIElements.Label(world, "Name", place.Transform, new Vector2(0f, 44f), new Vector2(134f, 44f), string.Empty, 17f, UIElements.Pale);
-        var level = UIElements.Label(world, "Level", place.Transform, new Vector2(0f, 12f), new Vector2(134f, 24f), string.Empty, 18f, UIElements.Accent);
-        var remove = UIElements.LabelButton(world, "RemoveButton", place.Transform, new Vector2(-34f, -38f), new Vector2(64f, 38f), RemoveLabel, UIElements.Pale);
-        var merge = UIElements.LabelButton(world, "UpgradeButton", place.Transform, new Vector2(34f, -38f), new Vector2(64f, 38f), MergeLabel, UIElements.Accent);
+        var name = UIElements.Label(world, "Name", place.Transform, new Vector2(0f, 46f), new Vector2(134f, 42f), string.Empty, 17f, UIElements.Pale);
+        var level = UIElements.Label(world, "Level", place.Transform, new Vector2(0f, 14f), new Vector2(134f, 22f), string.Empty, 17f, UIElements.Accent);
+        var statName = UIElements.Pinned(world, "StatName", place.Transform, centre, new Vector2(-24f, -12f), new Vector2(86f, 22f))
+            .AddComponent(new Text { FontSize = 16f, Color = UIElements.Pale, Alignment = Alignment.Right, Wrap = false, RaycastTarget = false });
+        var statCount = UIElements.Pinned(world, "StatCount", place.Transform, centre, new Vector2(50f, -12f), new Vector2(44f, 22f))
+            .AddComponent(new Text { FontSize = 16f, Color = UIElements.Accent, Alignment = Alignment.Left, Wrap = false, RaycastTarget = false });
+        var statBar = place.AddComponent(new StatUpgradeBar { statNameText = statName, statCountText = statCount });
+        var remove = UIElements.LabelButton(world, "RemoveButton", place.Transform, new Vector2(-34f, -46f), new Vector2(64f, 36f), RemoveLabel, UIElements.Pale);
+        var merge = UIElements.LabelButton(world, "UpgradeButton", place.Transform, new Vector2(34f, -46f), new Vector2(64f, 36f), MergeLabel, UIElements.Accent);
         merge.SceneObject.SetActive(false);
         place.SetActive(false);
-        return place.AddComponent(new SpecialistVisualUI { level = level, cardName = name, upgradeButton = merge.Transform, removeButton = remove, specialistPosition = point });
+        return place.AddComponent(new SpecialistVisualUI { level = level, cardName = name, upgradeButton = merge.Transform, removeButton = remove, specialistPosition = point, statBar = statBar });
     }
 
     // The whole card is the button; its "Join" strip comes first, so it is what the card reads as.

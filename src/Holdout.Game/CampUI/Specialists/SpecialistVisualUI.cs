@@ -25,6 +25,9 @@ public sealed class SpecialistVisualUI : Behaviour
 
     public Transform specialistPosition = null!;
 
+    /// <summary>The card's first stat as it stands at the card's stat level.</summary>
+    public StatUpgradeBar statBar = null!;
+
     private SceneObject? unitVisual;
     private CardSlot? cardSlot;
     private Camera? camera;
@@ -44,6 +47,13 @@ public sealed class SpecialistVisualUI : Behaviour
         cardName.Value = slot.card.cardName;
         level.Value = "LVL " + slot.level.ToString(CultureInfo.InvariantCulture);
         upgradeButton.SceneObject.SetActive(canUpgrade);
+        if (slot.card.cardStats.Count > 0)
+        {
+            var stat = slot.card.cardStats[0].statsType;
+            var statLevel = CardController.Instance?.CardStats(slot.card) is { } levels && levels.statsInfo.TryGetValue(stat, out var found) ? found : 0;
+            statBar.SetupBar(stat, slot.card.GetStatValueDisplay(stat, statLevel));
+        }
+
         RemoveFigure();
         if (visual != null)
         {
