@@ -29,6 +29,7 @@ public class SpecialistScreensTests
         Assert.Equal(["Milo the Scavenger", "Dex the Gunslinger", "Brock the Heavy Gunner", "Kane the Rifleman"], shown);
         var first = selector.specialistVisualUIs[0];
         Assert.True(first.upgradeButton.SceneObject.ActiveSelf);
+        Assert.Equal(("Damage", "12"), (first.statBar.statNameText.Value, first.statBar.statCountText.Value));
         Assert.NotNull(first.UnitVisual);
         Assert.Null(camera.target);
 
