@@ -8,6 +8,7 @@ public enum GoalKind
     Escape,
     Flee,
     Fight,
+    CloseIn,
     Rescue,
     Pickup,
     Gather,
@@ -17,4 +18,5 @@ public enum GoalKind
     Launch,
     Visit,
     Explore,
+    Hint,
 }

@@ -16,4 +16,7 @@ public enum SeenKind
     Unloading,
     Shop,
     SpecialistsZone,
+
+    /// <summary>What the tutorial's pointing hand is on.</summary>
+    Hint,
 }

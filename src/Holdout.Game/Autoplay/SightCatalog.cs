@@ -9,6 +9,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
@@ -34,6 +35,8 @@ public static class SightCatalog
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
+        // The tutorial's hand, while it is up, shows on screen (or at its edge) what it points at.
+        new ComponentSight<TutorialHandTarget>(SeenKind.Hint, hand => hand.IsPointing, hand => hand.worldTarget!, anywhere: true),
     ];
 
     /// <summary>

@@ -72,7 +72,8 @@ public static class RaidSceneBuilder
             world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
         }
 
-        world.CreateObject("NoiseController").AddComponent<NoiseController>();
+        var noise = world.CreateObject("NoiseController").AddComponent<NoiseController>();
+        noise.maxNoiseLevel = NoiseLimitOf(layout, noise.maxNoiseLevel);
         NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content, dressing.squadUnit, dressing.waitingSurvivor);
         var squad = BuildSquad(world, templates, start);
@@ -109,6 +110,20 @@ public static class RaidSceneBuilder
         }
 
         return defaults;
+    }
+
+    /// <summary>How much noise fills the gauge: what the level's "raid_settings" object says, else the gauge's own limit.</summary>
+    public static float NoiseLimitOf(LevelLayout layout, float limit)
+    {
+        foreach (var placed in layout.Objects)
+        {
+            if (placed.Template == RaidObjectTemplates.RaidSettingsName)
+            {
+                limit = placed.Settings.Float("maxNoiseLevel", limit);
+            }
+        }
+
+        return limit;
     }
 
     /// <summary>The level controller that moves between the camp and the raids, for every scene that has one.</summary>
