@@ -23,6 +23,12 @@ public sealed class ButtonPresser(AutoplaySettings settings)
     public bool TryPress(Sight sight, float now, out Goal goal)
     {
         goal = Goal.Idle;
+        // A button that went away after its click did its work: when its screen comes back it starts afresh.
+        if (clicked != null && !Shows(sight, clicked))
+        {
+            (clicked, clicks) = (null, 0);
+        }
+
         if (!ButtonChooser.TryPick(sight.Buttons, settings, givenUp, out var button))
         {
             return false;
@@ -45,6 +51,19 @@ public sealed class ButtonPresser(AutoplaySettings settings)
         lastClick = now;
         goal = new Goal(GoalKind.Click, target, new Vector3(button.WindowPosition, 0f), 0f, Label: button.Label);
         return true;
+    }
+
+    private static bool Shows(Sight sight, SceneObject button)
+    {
+        foreach (var seen in sight.Buttons)
+        {
+            if (seen.Button.SceneObject == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Forget()
