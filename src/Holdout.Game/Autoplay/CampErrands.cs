@@ -13,7 +13,6 @@ namespace Holdout.Game.Autoplay;
 public sealed class CampErrands(AutoplaySettings settings)
 {
     private const int MostJoins = 2;
-    private const int PartyPlaces = 3;
     private const int SellMargin = 3;
     private const float TradeWait = 3f;
 
@@ -44,7 +43,6 @@ public sealed class CampErrands(AutoplaySettings settings)
                 return Click(merge, now, out goal);
             }
 
-            var removes = Count(sight, settings.partyRemoveButton);
             if (!removed && TryLeftmost(sight, settings.partyRemoveButton, 0, out var remove))
             {
                 removed = true;
@@ -52,7 +50,7 @@ public sealed class CampErrands(AutoplaySettings settings)
             }
 
             var deck = Count(sight, settings.partyJoinButton);
-            if (joins < MostJoins && removes < PartyPlaces && deck > 0 && TryLeftmost(sight, settings.partyJoinButton, visits % deck, out var join))
+            if (joins < MostJoins && deck > 0 && TryLeftmost(sight, settings.partyJoinButton, visits % deck, out var join))
             {
                 joins++;
                 return Click(join, now, out goal);

@@ -10,8 +10,9 @@ namespace Holdout.Game.Autoplay;
 /// What to do in the camp: let the rescued survivors reach the HQ, then see to the party, collect once per visit what
 /// each production building shows it has made, stand at every site or upgrade whose label asks for something the
 /// stock bars show we hold, then with what is left stand at the shop and at the specialists' square, make a deal on
-/// the trading screen, and walk into the raid zone. A place whose price stops moving while we
-/// stand at it is left for the rest of the visit.
+/// the trading screen, and walk into the raid zone, or into the defence zone when it shows open and the last launch
+/// was not a defence (so a stage lost is tried again after a raid). A place whose price stops moving while we stand
+/// at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
@@ -29,6 +30,8 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private float steppingOutUntil;
     private float unloadSince;
     private Vector3 stepOutPoint;
+    private bool? defenceThisVisit;
+    private bool lastWasDefence;
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
@@ -78,7 +81,13 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return trade;
         }
 
-        return Launch(sight, raidZone, now);
+        if (defenceThisVisit == null)
+        {
+            defenceThisVisit = sight.TryFirst(SeenKind.CampaignZone, out _) && !lastWasDefence;
+            lastWasDefence = defenceThisVisit.Value;
+        }
+
+        return Launch(sight, defenceThisVisit.Value && sight.TryFirst(SeenKind.CampaignZone, out var defenceZone) ? defenceZone : raidZone, now);
     }
 
     // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
@@ -123,6 +132,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
+        defenceThisVisit = null;
     }
 
     // Walks into a square once a visit; reaching it is enough, as its offers or screen come up on the way in and the

@@ -13,6 +13,8 @@ public enum GoalKind
     Pickup,
     Gather,
     Build,
+    Repair,
+    Hold,
     Unload,
     Wait,
     Launch,

@@ -41,7 +41,7 @@ public class CampAutoplayTests
     }
 
     [Fact]
-    public void ItCollectsWhatABuiltFarmHasMadeBeforeItLeavesForTheRaid()
+    public void ItCollectsWhatABuiltFarmHasMadeBeforeItLeavesForTheDefenceStageItsHQLevelOpens()
     {
         var test = new GameTestWorld();
         test.World.Settings.SetString(MapController.BASE_PREFS, "{\"hq\":{\"level\":1},\"farm\":{\"built\":true},\"farm_stock\":{\"currentResourcesCount\":12}}");
@@ -57,7 +57,29 @@ public class CampAutoplayTests
         }
 
         Assert.True(emptiedBeforeLeaving);
-        Assert.Equal(["raid"], launcher.Launches);
+        Assert.Equal(["state"], launcher.Launches);
+    }
+
+    [Fact]
+    public void AfterADefenceStageTheNextVisitGoesOnARaidAndTheOneAfterBackToTheOpenDefenceZone()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetString(MapController.BASE_PREFS, "{\"hq\":{\"level\":1}}");
+        var launches = new List<string>();
+        test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, world =>
+            world.CreateObject("levels").AddComponent<FakeLevelProgress>()));
+        var player = Autoplayer.Create(test.World, GameContent.DefaultFolder)!;
+        test.Host.BeforeFrame = player.Apply;
+        for (var visit = 0; visit < 3; visit++)
+        {
+            test.World.Scenes.Load(CampScene.Name);
+            test.Step(2);
+            var launcher = test.World.FindFirst<FakeLevelProgress>()!;
+            Assert.True(test.Host.RunUntil(() => launcher.Launches.Count > 0, 6000));
+            launches.AddRange(launcher.Launches);
+        }
+
+        Assert.Equal(["state", "raid", "state"], launches);
     }
 
     [Fact]

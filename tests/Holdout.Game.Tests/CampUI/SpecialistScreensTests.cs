@@ -36,22 +36,23 @@ public class SpecialistScreensTests
         selector.CardSlots[0].button.Click();
         selector.CardSlots[0].button.Click();
         selector.CardSlots[0].button.Click();
-        Assert.Equal(["rifleman", "scavenger", "gunslinger"], cards.ActiveCards.cardSlots.Select(slot => slot.card.id));
-        Assert.Equal(["Brock the Heavy Gunner", "Kane the Rifleman"], shown);
+        selector.CardSlots[0].button.Click();
+        Assert.Equal(["rifleman", "scavenger", "gunslinger", "heavy_gunner"], cards.ActiveCards.cardSlots.Select(slot => slot.card.id));
+        Assert.Equal(["Kane the Rifleman"], shown);
 
         first.upgradeButton.SceneObject.GetComponent<Engine.UI.Button>()!.Click();
         Assert.Equal(("LVL 2", false), (first.level.Value, first.upgradeButton.SceneObject.ActiveSelf));
-        Assert.Equal(["Brock the Heavy Gunner"], shown);
+        Assert.Empty(shown);
 
         selector.specialistVisualUIs[1].removeButton.Click();
-        Assert.Equal(["rifleman", "gunslinger"], cards.ActiveCards.cardSlots.Select(slot => slot.card.id));
-        Assert.False(selector.specialistVisualUIs[2].SceneObject.ActiveSelf);
+        Assert.Equal(["rifleman", "gunslinger", "heavy_gunner"], cards.ActiveCards.cardSlots.Select(slot => slot.card.id));
+        Assert.False(selector.specialistVisualUIs[3].SceneObject.ActiveSelf);
 
         selector.OnEndClicked();
-        Assert.Contains("\"activeCards\":{\"slot_0\":{\"rifleman\":2},\"slot_1\":{\"gunslinger\":1}}", test.World.Settings.GetString(CardController.CARDS_PREFS), StringComparison.Ordinal);
+        Assert.Contains("\"activeCards\":{\"slot_0\":{\"rifleman\":2},\"slot_1\":{\"gunslinger\":1},\"slot_2\":{\"heavy_gunner\":1}}", test.World.Settings.GetString(CardController.CARDS_PREFS), StringComparison.Ordinal);
         Assert.All(selector.specialistVisualUIs, place => Assert.Null(place.UnitVisual));
         Assert.NotNull(camera.target);
-        Assert.True(test.Log.Contains("Party: Kane the Rifleman (level 2), Dex the Gunslinger (level 1)"));
+        Assert.True(test.Log.Contains("Party: Kane the Rifleman (level 2), Dex the Gunslinger (level 1), Brock the Heavy Gunner (level 1)"));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal sealed class RaidScreensFixture : IDisposable
 
     public const string DefenceScene = "defence_test";
 
-    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false, int adLoadFailures = 0)
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false, int adLoadFailures = 0, string? scene = null)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
         World.Screen.Width = width;
@@ -34,7 +34,7 @@ internal sealed class RaidScreensFixture : IDisposable
 
         // The first raid's level played as a defence mission.
         World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true, RaidHudDressing.Create())));
-        Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid, adLoadFailures));
+        Assert.True(GameStartup.Start(World, scene ?? (campaign ? DefenceScene : GameScenes.FirstRaid), adLoadFailures));
         // The local ads load in half a second of real time.
         Test.Host.StepSeconds(1f);
     }
@@ -94,6 +94,14 @@ internal sealed class RaidScreensFixture : IDisposable
         using var file = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
         var stored = Saved(file, key);
         return stored.ValueKind == JsonValueKind.Undefined ? -1 : stored.GetInt32();
+    }
+
+    /// <summary>A stored text as the settings file on disk holds it; empty when it was never written.</summary>
+    public string SavedText(string key)
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
+        var stored = Saved(file, key);
+        return stored.ValueKind == JsonValueKind.String ? stored.GetString()! : string.Empty;
     }
 
     /// <summary>The ad events written to the analytics file, as "event placement result" from the mobile sink.</summary>

@@ -26,9 +26,9 @@ public static class CampScreens
 
     /// <summary>
     /// Lays the canvas out; <paramref name="titles"/> names the sites and upgradable buildings by id on their panels, <paramref name="statCards"/> is how many stats the stats screen sells,
-    /// <paramref name="figures"/> the figures the party selector stands on the stage at <paramref name="partyStage"/>.
+    /// <paramref name="figures"/> the figures the party selector stands on the stage at <paramref name="partyStage"/>, one place for each of <paramref name="partyPlaces"/>.
     /// </summary>
-    public static void Build(EngineWorld world, Dictionary<string, string> titles, int statCards, UnitTemplates figures, Vector3 partyStage)
+    public static void Build(EngineWorld world, Dictionary<string, string> titles, int statCards, UnitTemplates figures, Vector3 partyStage, int partyPlaces)
     {
         var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
         var root = canvas.Transform;
@@ -37,7 +37,7 @@ public static class CampScreens
         CostPanels.Upgradables(world, root, titles);
         ShopScreens.Offers(world, root);
         Stock(world, root);
-        SpecialistScreens.PartySelector(world, root, partyStage, figures.MainVisual, figures.Visual);
+        SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
         var reward = Reward(world, root);
         HQPanel(world, root, reward);
         // Under the level-up screen, which a level bought here brings up.

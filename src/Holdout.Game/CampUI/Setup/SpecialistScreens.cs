@@ -13,7 +13,7 @@ namespace Holdout.Game.CampUI.Setup;
 
 /// <summary>
 /// The party selector (the Party button under the stock bars opens it: the deck along the bottom, the party
-/// standing on a stage in the camp with a panel under each figure) and the specialists' screen their zone opens,
+/// standing in a row on a stage in the camp, the main character behind it, with a panel under each member) and the specialists' screen their zone opens,
 /// 680 x 520. Both fit a 720-wide portrait window as well.
 /// </summary>
 public static class SpecialistScreens
@@ -24,15 +24,15 @@ public static class SpecialistScreens
     public const string RemoveLabel = "Remove";
     public const string DoneLabel = "Done";
     public const string MergeLabel = "Upgrade";
-    public const int PartyPlaces = 3;
     public const float StageSpacing = 3.2f;
+    public const float MainCharacterBehind = 2.6f;
     public const float StageCameraDistance = 15f;
 
     private static readonly Vector2 centre = new(0.5f);
     private static readonly Color PartyColor = Color.FromBytes(120, 200, 150);
 
-    /// <summary>The party selector, its figures standing around <paramref name="stage"/> in the world.</summary>
-    public static PartySelectorUI PartySelector(EngineWorld world, Transform root, Vector3 stage, Template? mainCharacter, Func<Card, Template?> figures)
+    /// <summary>The party selector, one place for each of <paramref name="places"/> along the stage at <paramref name="stage"/>, the main character behind them.</summary>
+    public static PartySelectorUI PartySelector(EngineWorld world, Transform root, Vector3 stage, int places, Template? mainCharacter, Func<Card, Template?> figures)
     {
         var open = UIElements.LabelButton(world, "PartyButton", root, Vector2.Zero, new Vector2(150f, 52f), PartyLabel, PartyColor);
         PinTopLeft(open.SceneObject, new Vector2(16f, -372f));
@@ -47,12 +47,12 @@ public static class SpecialistScreens
         UIElements.Label(world, "Hint", deck.Transform, new Vector2(0f, 68f), new Vector2(660f, 30f), "Your deck: Join a card to the party, or Remove one", 20f, UIElements.Accent).RaycastTarget = false;
         var cards = UIElements.Pinned(world, "Cards", deck.Transform, centre, new Vector2(0f, -16f), new Vector2(670f, 130f));
         cards.AddComponent(new HorizontalLayoutGroup { Spacing = 6f, ChildAlignment = Alignment.Center });
-        var places = new List<SpecialistVisualUI>(PartyPlaces);
+        var placeViews = new List<SpecialistVisualUI>(places);
         var stageRoot = world.CreateObject("PartyStage");
         stageRoot.Transform.Position = stage;
-        for (var i = 0; i < PartyPlaces; i++)
+        for (var i = 0; i < places; i++)
         {
-            places.Add(Place(world, panel.Transform, StagePoint(stageRoot, "specialist_" + i, (i - 0.5f) * StageSpacing)));
+            placeViews.Add(Place(world, panel.Transform, StagePoint(stageRoot, "specialist_" + i, (i - ((places - 1) * 0.5f)) * StageSpacing)));
         }
 
         panel.SetActive(false);
@@ -76,10 +76,10 @@ public static class SpecialistScreens
             partySelectorPanel = panel.Transform,
             cardsPanel = cards.Transform,
             mainCharVisualTemplate = mainCharacter,
-            mainCharPoint = StagePoint(stageRoot, "main_character", -1.5f * StageSpacing),
+            mainCharPoint = MainCharacterPoint(stageRoot),
             blockInputPannel = blocker.Transform,
             cardSlotUITemplate = DeckCard(),
-            specialistVisualUIs = places,
+            specialistVisualUIs = placeViews,
             specialistVisual = figures,
         });
     }
@@ -115,6 +115,14 @@ public static class SpecialistScreens
     {
         var rect = RectTransform.Of(element);
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), position);
+    }
+
+    // Behind the party's row, so its panels hang clear of the main character.
+    private static Transform MainCharacterPoint(SceneObject stage)
+    {
+        var point = StagePoint(stage, "main_character", 0f);
+        point.LocalPosition = new Vector3(0f, 0f, MainCharacterBehind);
+        return point;
     }
 
     private static Transform StagePoint(SceneObject stage, string name, float x)

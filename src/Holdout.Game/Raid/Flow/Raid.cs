@@ -2,6 +2,7 @@ using System.Collections;
 using Holdout.Engine.Input;
 using Holdout.Engine.Routines;
 using Holdout.Game.Audio;
+using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Extraction;
@@ -21,6 +22,9 @@ namespace Holdout.Game.Raid.Flow;
 /// The raid director: a full noise gauge starts the countdown to the main horde; the horde's defeat brings the
 /// helicopter with the stars chest (or opens the escape at once without one); the open escape keeps small final
 /// waves coming until the level is over. A revive sends a new main horde. With the developer keys, D kills every zombie.
+/// In a defence mission (a campaign scene with its <see cref="defence"/> tuning) the noise brings nothing: the squad
+/// builds until the build countdown ends, then holds against waves that grow; once the last is beaten the helicopter
+/// brings the stars (where there is one) and the level ends.
 /// </summary>
 public sealed class Raid : SingletonComponent<Raid>
 {
@@ -39,6 +43,9 @@ public sealed class Raid : SingletonComponent<Raid>
 
     public int zombieLevel;
 
+    /// <summary>The waves of a defence mission; none plays a campaign scene as a raid.</summary>
+    public DefenceTuning? defence;
+
     private readonly List<Enemy> enemies = [];
     private NoiseController? noiseController;
     private ZombieWaveSpawner? zombieWaveSpawner;
@@ -50,6 +57,7 @@ public sealed class Raid : SingletonComponent<Raid>
     private Helicopter? helicopter;
     private StarsChest? starsChest;
     private bool campaign;
+    private Routine? defenceRoutine;
 
     public event Action? OnHordeDefeated;
 
@@ -61,6 +69,14 @@ public sealed class Raid : SingletonComponent<Raid>
     public RaidPhase Phase { get; private set; }
 
     public Horde? MainHorde => mainHorde;
+
+    /// <summary>The defence wave now coming or being fought, from 1; 0 while the squad builds.</summary>
+    public int Wave { get; private set; }
+
+    /// <summary>How many waves a defence mission holds; 0 in a raid.</summary>
+    public int WaveCount => IsDefence ? defence!.Waves : 0;
+
+    private bool IsDefence => campaign && defence != null;
 
     protected override void OnCreate()
     {
@@ -164,15 +180,63 @@ public sealed class Raid : SingletonComponent<Raid>
             controller?.RaidStarted();
         }
 
+        zombieWaveSpawner = ZombieWaveSpawner.Instance;
+        World.Audio.PlayMusic(GameSounds.RaidMusic);
+        if (IsDefence)
+        {
+            // The build countdown is the one the HUD shows once the gauge is full.
+            timer = TimerController.RunTimer(World, defence!.BuildTime, StartWaves);
+            ToPhase(RaidPhase.Build);
+            return;
+        }
+
         noiseController = NoiseController.Instance;
         if (noiseController != null)
         {
             noiseController.OnNoiseLevelExceeded += NoiseLevelExceeded;
         }
 
-        zombieWaveSpawner = ZombieWaveSpawner.Instance;
-        World.Audio.PlayMusic(GameSounds.RaidMusic);
         ToPhase(RaidPhase.Exploration);
+    }
+
+    private void StartWaves()
+    {
+        World.Audio.Play(GameSounds.HordeRoar);
+        OnHordeBegin?.Invoke();
+        defenceRoutine = StartRoutine(DefenceWaves());
+    }
+
+    // Each wave comes a breather after the one before is beaten; holding the last one wins.
+    private IEnumerator DefenceWaves()
+    {
+        var breather = new WaitForSeconds(defence!.TimeBetweenWaves);
+        for (Wave = 1; Wave <= defence.Waves; Wave++)
+        {
+            if (Wave > 1)
+            {
+                yield return breather;
+            }
+
+            if (zombieWaveSpawner == null)
+            {
+                World.Log.Error("Raid: no wave spawner; the defence has no waves to hold.");
+                break;
+            }
+
+            var wave = zombieWaveSpawner.SpawnHorde(defence.WaveSize(Wave - 1), 0, generation);
+            generation++;
+            ToPhase(RaidPhase.Waves, $"wave {Wave} of {defence.Waves}, {defence.WaveSize(Wave - 1)} zombies");
+            var beaten = false;
+            wave.OnHordeDefeated += () => beaten = true;
+            while (!beaten)
+            {
+                yield return null;
+            }
+        }
+
+        Wave = defence.Waves;
+        defenceRoutine = null;
+        HordeBeaten();
     }
 
     private void NoiseLevelExceeded()
@@ -216,10 +280,16 @@ public sealed class Raid : SingletonComponent<Raid>
     private void MainHordeDefeated()
     {
         StopWatchingMainHorde();
+        HordeBeaten();
+    }
+
+    // The helicopter, where there is one, brings the stars before the end game.
+    private void HordeBeaten()
+    {
         OnHordeDefeated?.Invoke();
         if (helicopter == null)
         {
-            OpenEscape();
+            EndGame();
             return;
         }
 
@@ -237,7 +307,20 @@ public sealed class Raid : SingletonComponent<Raid>
             starsChest?.PickupAll(leader.Transform);
         }
 
-        OpenEscape();
+        EndGame();
+    }
+
+    // A raid still has to reach its car; a defence held is won where it stands.
+    private void EndGame()
+    {
+        if (IsDefence)
+        {
+            Level.Instance?.EndLevel();
+        }
+        else
+        {
+            OpenEscape();
+        }
     }
 
     private void OpenEscape()
@@ -265,7 +348,7 @@ public sealed class Raid : SingletonComponent<Raid>
         }
     }
 
-    private void LevelEnded() => LevelOver("the squad got away");
+    private void LevelEnded() => LevelOver(IsDefence ? "the defence held" : "the squad got away");
 
     private void LevelFailed() => LevelOver("the leader is down");
 
@@ -274,6 +357,14 @@ public sealed class Raid : SingletonComponent<Raid>
         zombieWaveSpawner?.StopSpawning();
         StopRoutine(spawnWavesRoutine);
         spawnWavesRoutine = null;
+        StopRoutine(defenceRoutine);
+        defenceRoutine = null;
+        if (IsDefence)
+        {
+            // A squad that fell while building meets no wave afterwards.
+            timer?.Pause();
+        }
+
         ToPhase(RaidPhase.Over, why);
     }
 

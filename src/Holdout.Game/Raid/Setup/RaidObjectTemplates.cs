@@ -18,6 +18,7 @@ public sealed class RaidObjectTemplates(string levelName, ZombieTemplates zombie
     public const string SpawnPointName = "zombie_spawn_point";
     public const string WanderingZombieName = "wandering_zombie";
     public const string RaidSettingsName = "raid_settings";
+    public const string DefenceSettingsName = "defence_settings";
 
     private static readonly Color hatch = Color.FromBytes(44, 40, 36);
 
@@ -27,6 +28,7 @@ public sealed class RaidObjectTemplates(string levelName, ZombieTemplates zombie
         catalog.Add(WanderingZombieName, Wanderer);
         catalog.Add(HelicopterTemplate.Name, (root, _) => HelicopterTemplate.Build(root, raid.Helicopter));
         catalog.Add(RaidSettingsName, static (_, _) => { });
+        catalog.Add(DefenceSettingsName, static (_, _) => { });
     }
 
     private void SpawnPoint(SceneObject root, LevelObjectSettings settings)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
+using Holdout.Game.Economy.Cards;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
@@ -87,7 +88,7 @@ public static class RaidSceneBuilder
         world.CreateObject(nameof(ZombieWaveSpawner)).AddComponent(new ZombieWaveSpawner { tooClose = content.Raid.TooClose });
         FollowCameraRig.Build(world, start);
         JoystickCanvas.Build(world);
-        BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign);
+        BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign ? DefenceOf(world, layout, content) : null);
         dressing.scene?.Invoke(world, squad, campaign);
         return squad;
     }
@@ -110,6 +111,52 @@ public static class RaidSceneBuilder
         }
 
         return defaults;
+    }
+
+    /// <summary>
+    /// A defence mission's waves and its joining specialist: the content's waves, with what the level's
+    /// "defence_settings" object overrides, and the card its "rewardCard" names (none, and one log line, when unknown).
+    /// </summary>
+    public static DefenceMission DefenceOf(EngineWorld world, LevelLayout layout, GameContent content)
+    {
+        var tuning = content.Raid.Defence;
+        Card? reward = null;
+        foreach (var placed in layout.Objects)
+        {
+            if (placed.Template != RaidObjectTemplates.DefenceSettingsName)
+            {
+                continue;
+            }
+
+            var settings = placed.Settings;
+            tuning = new DefenceTuning(
+                settings.Float("buildTime", tuning.BuildTime),
+                Math.Max(1, settings.Int("waves", tuning.Waves)),
+                Math.Max(1, settings.Int("firstWaveSize", tuning.FirstWaveSize)),
+                settings.Int("waveGrowth", tuning.WaveGrowth),
+                settings.Float("timeBetweenWaves", tuning.TimeBetweenWaves));
+            var id = settings.String("rewardCard", string.Empty);
+            reward = FindCard(content, id);
+            if (reward == null && id.Length > 0)
+            {
+                world.Log.Error($"Level {layout.Name}: no card '{id}' to join; the mission has no new specialist.");
+            }
+        }
+
+        return new DefenceMission(tuning, reward);
+    }
+
+    private static Card? FindCard(GameContent content, string id)
+    {
+        foreach (var card in content.Cards.Cards)
+        {
+            if (card.id == id)
+            {
+                return card;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>How much noise fills the gauge: what the level's "raid_settings" object says, else the gauge's own limit.</summary>
@@ -190,7 +237,7 @@ public static class RaidSceneBuilder
     /// The objects that run the raid: timers, the revive, the escape car, the level and, last, the gameplay controller
     /// that finds them all when it is created.
     /// </summary>
-    private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, RaidTuning tuning, bool campaign)
+    private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, RaidTuning tuning, DefenceMission? defence)
     {
         var flow = world.CreateObject("RaidFlow");
         flow.AddComponent<TimerController>();
@@ -200,14 +247,15 @@ public static class RaidSceneBuilder
         {
             EscapeCar.Build(world, escape);
         }
-        else
+        else if (defence == null)
         {
+            // A defence mission ends where it is held, with no car to reach.
             world.Log.Error($"Level {layout.Name} has no point \"{EscapePoint}\"; the raid has no escape.");
         }
 
-        if (campaign)
+        if (defence != null)
         {
-            flow.AddComponent<Campaign>();
+            flow.AddComponent(new Campaign { rewardCards = defence.Reward != null ? [new CardSlot(defence.Reward)] : [] });
         }
 
         flow.AddComponent<Level>();
@@ -218,6 +266,7 @@ public static class RaidSceneBuilder
             timeBeforeFinalWaves = tuning.TimeBeforeFinalWaves,
             finalWavesRate = tuning.FinalWavesRate,
             finalWavesHordeSize = tuning.FinalWavesHordeSize,
+            defence = defence?.Waves,
         });
         flow.AddComponent<GameplayController>();
         flow.AddComponent<ZombiesLevelHelper>();
@@ -228,6 +277,7 @@ public static class RaidSceneBuilder
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
+        catalog.Add(SurvivorCampBuilder.Name, (root, settings) => SurvivorCampBuilder.Build(root, settings, templates.Survivor));
         loot.AddTo(catalog);
         raid.AddTo(catalog);
         constructions.AddTo(catalog);

@@ -66,8 +66,8 @@ public sealed class UnitTemplates
         {
             var look = LookOf(content.Cards, card);
             var gun = tuning.GunOf(card.id);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card));
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card, new SurvivorAI()));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card, new CampaignSpecialistAI()));
             visuals[card.unitVisual] = new Template(card.unitVisual, root => BuildVisual(root, look));
         }
     }
@@ -98,7 +98,7 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader, new SurvivorAI());
         var levelUps = tuning.LevelUps;
         root.AddComponent(new UnitStatsUpgrader
         {
@@ -119,9 +119,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card, SurvivorAI mind)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false, mind);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -133,7 +133,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader, SurvivorAI mind)
     {
         var survivor = tuning.Survivor;
         root.Layer = GameLayers.Squad;
@@ -179,17 +179,15 @@ public sealed class UnitTemplates
                 new State(SurvivorStates.LeaderDefeated),
             ],
         });
-        root.AddComponent(new SurvivorAI
-        {
-            modelPivot = pivot,
-            navMeshAgent = agent,
-            targetDetection = detection,
-            unitShooting = shooting,
-            unitHealth = health,
-            interactivePointDetection = finder,
-            stateController = states,
-            mainCollider = root.GetComponent<CapsuleCollider>(),
-        });
+        mind.modelPivot = pivot;
+        mind.navMeshAgent = agent;
+        mind.targetDetection = detection;
+        mind.unitShooting = shooting;
+        mind.unitHealth = health;
+        mind.interactivePointDetection = finder;
+        mind.stateController = states;
+        mind.mainCollider = root.GetComponent<CapsuleCollider>();
+        root.AddComponent(mind);
         memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }

@@ -85,7 +85,7 @@ public static class CampScene
             specialistVisual = templates.Specialist,
         });
         layout.TryGetPoint(PartyStagePoint, out var stage);
-        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count, templates, stage);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count, templates, stage, content.Cards.MaxActiveSlots);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.
