@@ -7,12 +7,13 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, then see to the party, collect once per visit what
-/// each production building shows it has made, stand at every site or upgrade whose label asks for something the
-/// stock bars show we hold, then with what is left stand at the shop and at the specialists' square, make a deal on
-/// the trading screen, and walk into the raid zone, or into the defence zone when it shows open and the last launch
-/// was not a defence (so a stage lost is tried again after a raid). A place whose price stops moving while we stand
-/// at it is left for the rest of the visit.
+/// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at,
+/// see to the party, collect once per visit what each production building shows it has made, visit every upgrade zone
+/// whose badge shows something affordable, then stand at every site or upgrade whose label asks for something the
+/// stock bars show we hold; with what is left stand at the shop and at the specialists' square and make a deal on the
+/// trading screen, and walk into the raid zone (or wait while it is still closed), or into the defence zone when it
+/// shows open and the last launch was not a defence (so a stage lost is tried again after a raid). A place whose price
+/// stops moving while we stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
@@ -21,6 +22,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private readonly HashSet<SeenKind> visited = [];
     private readonly Dictionary<SeenKind, float> visitsStarted = [];
     private readonly HashSet<SceneObject> unloaded = [];
+    private readonly UpgradeSeeker upgrades = new(settings);
     private SceneObject? target;
     private (int Level, int Received) paid;
     private float paidSince;
@@ -35,7 +37,9 @@ public sealed class CampPlanner(AutoplaySettings settings)
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
-        if (!sight.TryFirst(SeenKind.RaidZone, out var raidZone))
+        // The raid zone may still be closed (the camp's tutorial opens it): the camp is known by its places too.
+        var gate = sight.TryFirst(SeenKind.RaidZone, out var raidZone);
+        if (!gate && !InCamp(sight))
         {
             return Goal.Idle;
         }
@@ -49,6 +53,13 @@ public sealed class CampPlanner(AutoplaySettings settings)
             }
         }
 
+        // The site the tutorial's hand points at comes before everything else.
+        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (stock != null && sight.TryFirst(SeenKind.Hint, out var hint) && TryBuild(sight, current, stock, now, out var hinted, hint.Object))
+        {
+            return hinted;
+        }
+
         if (errands.TryOpenParty(sight, now, out var party))
         {
             return party;
@@ -59,10 +70,19 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return unload;
         }
 
-        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (upgrades.TryChoose(sight, now, out var upgrade))
+        {
+            return upgrade;
+        }
+
         if (stock != null && TryBuild(sight, current, stock, now, out var build))
         {
             return build;
+        }
+
+        if (!gate)
+        {
+            return new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f, Label: "for the gate to open");
         }
 
         // What the building left over goes to the shop and the specialists.
@@ -88,6 +108,19 @@ public sealed class CampPlanner(AutoplaySettings settings)
         }
 
         return Launch(sight, defenceThisVisit.Value && sight.TryFirst(SeenKind.CampaignZone, out var defenceZone) ? defenceZone : raidZone, now);
+    }
+
+    private static bool InCamp(Sight sight)
+    {
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind is SeenKind.Site or SeenKind.Upgradable or SeenKind.Unloading or SeenKind.UpgradeBadge or SeenKind.CampSurvivor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
@@ -119,6 +152,9 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return new Goal(GoalKind.Launch, zone.Object, zone.Position, settings.escapeReach);
     }
 
+    /// <summary>The walk to the shop has begun in this visit: only then is a sale made (what passing by shows is left).</summary>
+    public bool ShopVisitStarted => visitsStarted.ContainsKey(SeenKind.Shop);
+
     /// <summary>The party panel and the trading screen, which the mind lets carry on before any other button.</summary>
     public CampErrands Errands => errands;
 
@@ -128,6 +164,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         visited.Clear();
         visitsStarted.Clear();
         unloaded.Clear();
+        upgrades.Forget();
         target = null;
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
@@ -196,7 +233,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return false;
     }
 
-    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)
+    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal, SceneObject? only = null)
     {
         goal = Goal.Idle;
         if (current.Kind == GoalKind.Build && current.Target != null && !givenUp.Contains(current.Target))
@@ -224,7 +261,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         var best = float.PositiveInfinity;
         foreach (var seen in sight.Objects)
         {
-            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
+            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || (only != null && seen.Object != only) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
             {
                 continue;
             }

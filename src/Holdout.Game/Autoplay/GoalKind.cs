@@ -16,6 +16,7 @@ public enum GoalKind
     Repair,
     Hold,
     Unload,
+    Upgrade,
     Wait,
     Launch,
     Visit,

@@ -58,7 +58,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
             return errand;
         }
 
-        if (ResourcesController.Instance?.ResourcesCount is { } stock && camp.Errands.TrySell(sight, now, stock, out var sale))
+        if (camp.ShopVisitStarted && ResourcesController.Instance?.ResourcesCount is { } stock && camp.Errands.TrySell(sight, now, stock, out var sale))
         {
             return sale;
         }

@@ -15,6 +15,7 @@ public enum SeenKind
     CampaignZone,
     CampSurvivor,
     Unloading,
+    UpgradeBadge,
     Shop,
     SpecialistsZone,
     Ruins,

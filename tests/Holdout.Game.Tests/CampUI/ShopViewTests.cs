@@ -1,6 +1,7 @@
 using Holdout.Engine.UI;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Shop;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.CampUI.Shop;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
@@ -100,6 +101,7 @@ public class ShopViewTests
     private void Load(int wood)
     {
         test.World.Settings.SetInt("M_Survivors_Count", 0);
+        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         test.World.Settings.SetString("M_Resource_wood", "{\"count\":" + wood + ",\"opened\":true}");
         test.World.Settings.SetString("M_Resource_metal", "{\"count\":0,\"opened\":true}");
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));

@@ -1,4 +1,5 @@
 using Holdout.Game.Camp.Building;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.CampUI.Specialists;
@@ -90,6 +91,7 @@ public class SpecialistScreensTests
     private void Load()
     {
         test.World.Settings.SetInt("M_Survivors_Count", 0);
+        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
         test.World.Scenes.Load(CampScene.Name);
         test.Step(3);

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Holdout.Engine.Input;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
@@ -27,6 +28,8 @@ internal sealed class RaidScreensFixture : IDisposable
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
+        // The camp after the raid is an ordinary visit, without the tutorial's gift.
+        World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         if (withCamp)
         {
             World.Scenes.Register(new SceneDefinition("camp", static _ => { }));

@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Checks.CampScreensCheck;
 using Holdout.Game.Content;
 
@@ -21,6 +22,8 @@ public static class CampScreensCheckScene
         {
             yield return new SceneDefinition(name, world =>
             {
+                // An ordinary visit: the first one's tutorial would cover the view.
+                world.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
                 CampScene.Load(world, content, contentFolder, extras);
                 world.CreateObject(nameof(CampScreensCheck)).AddComponent(new CampScreensCheck { view = view });
             });
