@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Autoplay;

@@ -12,7 +12,7 @@ using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Autoplay;

@@ -15,11 +15,11 @@ public sealed class DefenceWavesUI : Behaviour
 
     public string heldText = "The defence held!";
 
-    private Raid.Flow.Raid? raid;
+    private Missions.Flow.Raid? raid;
     private RaidPhase shownPhase = RaidPhase.Over;
     private int shownWave = -1;
 
-    protected override void OnStart() => raid = Raid.Flow.Raid.Instance;
+    protected override void OnStart() => raid = Missions.Flow.Raid.Instance;
 
     // The text changes only with the phase or the wave, so most frames build no string.
     protected override void OnFrame()

@@ -2,7 +2,7 @@ using Holdout.Game.Autoplay;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Tests.RaidUI;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Autoplay;
 

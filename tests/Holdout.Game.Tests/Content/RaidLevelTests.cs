@@ -4,7 +4,7 @@ using Holdout.Engine.Platform;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Loot;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Content;

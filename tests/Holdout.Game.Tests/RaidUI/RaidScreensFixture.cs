@@ -5,7 +5,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;

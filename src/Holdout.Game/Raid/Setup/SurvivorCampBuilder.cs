@@ -4,7 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Survivors;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Setup;
 

@@ -11,7 +11,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Survivors;
 

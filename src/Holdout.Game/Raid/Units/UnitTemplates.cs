@@ -15,7 +15,7 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -165,7 +165,7 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
         root.AddComponent(new UnitInventory { defaultItem = weaponPart });
-        ConstructionTemplates.AddTools(root, tools, hammer!);
+        ConstructionTools.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });

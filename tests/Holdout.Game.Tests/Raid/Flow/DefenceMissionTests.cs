@@ -3,7 +3,7 @@ using Holdout.Engine.Input;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Survivors;
@@ -12,7 +12,7 @@ using Holdout.Game.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Tests.RaidUI;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
@@ -27,7 +27,7 @@ public class DefenceMissionTests
     public void TheSquadBuildsUntilTheCountdownEndsWhateverTheNoiseThenHoldsWavesThatGrowAndTheWinStoresTheJoinedSpecialist()
     {
         using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
-        var raid = Game.Raid.Flow.Raid.Instance!;
+        var raid = Game.Missions.Flow.Raid.Instance!;
         var spawner = ZombieWaveSpawner.Instance!;
         var tuning = raid.defence!;
         var ended = 0;
@@ -70,10 +70,10 @@ public class DefenceMissionTests
     {
         using var mission = new RaidScreensFixture(withCamp: true, scene: Stage);
         mission.KillLeader();
-        mission.Test.Host.StepSeconds(Game.Raid.Flow.Raid.Instance!.defence!.BuildTime + 5f);
+        mission.Test.Host.StepSeconds(Game.Missions.Flow.Raid.Instance!.defence!.BuildTime + 5f);
 
         Assert.Equal(0, ZombieWaveSpawner.Instance!.GetEnemyCount());
-        Assert.Equal(RaidPhase.Over, Game.Raid.Flow.Raid.Instance.Phase);
+        Assert.Equal(RaidPhase.Over, Game.Missions.Flow.Raid.Instance.Phase);
         Assert.IsType<FailedUI>(mission.Shown);
         mission.Press(Key.Enter);
         Assert.DoesNotContain("medic_engineer", mission.SavedText(CardController.CARDS_PREFS), StringComparison.Ordinal);

@@ -4,7 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Extraction;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Startup;
 using Holdout.Game.Tests.Services;
@@ -50,7 +50,7 @@ internal sealed class RaidDirectorFixture
 
     public List<string> Journal { get; } = [];
 
-    public Game.Raid.Flow.Raid Raid => Game.Raid.Flow.Raid.Instance!;
+    public Game.Missions.Flow.Raid Raid => Game.Missions.Flow.Raid.Instance!;
 
     public Game.Raid.Flow.Level Level => Game.Raid.Flow.Level.Instance!;
 

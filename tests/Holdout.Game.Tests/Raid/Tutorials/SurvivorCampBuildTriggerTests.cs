@@ -25,6 +25,6 @@ public class SurvivorCampBuildTriggerTests
         Assert.True(fence.Constructed);
         Assert.Equal(1, fired);
         Assert.True(noise.NoiseLevelExceeded);
-        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Raid.Flow.Raid.Instance!.Phase);
+        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Missions.Flow.Raid.Instance!.Phase);
     }
 }

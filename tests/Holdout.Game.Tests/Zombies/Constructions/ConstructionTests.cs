@@ -3,8 +3,8 @@ using Holdout.Engine.Navigation;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
-using Holdout.Game.Zombies.Levels;
+using Holdout.Game.Raid.Constructions;
+using Holdout.Game.Missions.Flow;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
 

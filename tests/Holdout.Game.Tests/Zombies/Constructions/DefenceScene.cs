@@ -2,9 +2,9 @@ using System.Numerics;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Zombies.Constructions;
 

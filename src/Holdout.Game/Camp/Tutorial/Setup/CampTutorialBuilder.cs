@@ -7,7 +7,7 @@ using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Raid.Tutorials.Setup;
+using Holdout.Game.Missions.Tutorials;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 

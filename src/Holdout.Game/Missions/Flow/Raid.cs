@@ -1,3 +1,4 @@
+using Holdout.Game.Raid.Flow;
 using System.Collections;
 using Holdout.Engine.Input;
 using Holdout.Engine.Routines;
@@ -16,7 +17,7 @@ using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Raid.Flow;
+namespace Holdout.Game.Missions.Flow;
 
 /// <summary>
 /// The raid director: a full noise gauge starts the countdown to the main horde; the horde's defeat brings the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>
 /// One stage of the raid tutorial: its name (reported when it is done), what ends it, where (for survivors and spots,

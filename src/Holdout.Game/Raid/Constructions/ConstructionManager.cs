@@ -1,7 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Core;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>What every construction of a raid shares: the icon beside its work numbers and the star a finished build pays.</summary>
 public sealed class ConstructionManager : SingletonComponent<ConstructionManager>

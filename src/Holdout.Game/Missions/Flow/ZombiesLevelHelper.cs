@@ -1,7 +1,7 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Flow;
 
-namespace Holdout.Game.Zombies.Levels;
+namespace Holdout.Game.Missions.Flow;
 
 /// <summary>Hands the raid's phases to every phase listener of the scene (the defences), in the order they were found.</summary>
 public sealed class ZombiesLevelHelper : Behaviour
@@ -9,13 +9,13 @@ public sealed class ZombiesLevelHelper : Behaviour
     public List<IZombiesLevelPhases> zombiesLevelPhases = [];
 
     private Level? level;
-    private Raid.Flow.Raid? raid;
+    private Missions.Flow.Raid? raid;
 
     protected override void OnCreate()
     {
         World.FindAll(zombiesLevelPhases, includeInactive: true);
         level = Level.Instance;
-        raid = Raid.Flow.Raid.Instance;
+        raid = Missions.Flow.Raid.Instance;
         if (level != null)
         {
             level.OnLevelStarted += LevelStarted;

@@ -1,4 +1,4 @@
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>What ends a tutorial stage.</summary>
 public enum TutorialWatch

@@ -1,7 +1,7 @@
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Interaction;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>
 /// What the building and repairing tools share: the construction icon, and the combo points each use reports,

@@ -1,3 +1,4 @@
+using Holdout.Game.Raid.Tutorials;
 using System.Numerics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
@@ -10,7 +11,7 @@ using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>
 /// Wires the raid tutorial into a built raid: per stage a trigger with its stage report, a hint banner with its

@@ -1,7 +1,7 @@
 using Holdout.Engine.Physics;
 using Holdout.Game.Common;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>Fires once its construction is built, and opens the survivors' camp behind it.</summary>
 public sealed class FenceBuildTrigger : ConditionTrigger

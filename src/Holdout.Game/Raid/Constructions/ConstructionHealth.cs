@@ -4,7 +4,7 @@ using Holdout.Game.Framework.Events;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.Units;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>
 /// A construction's health: building fills it, zombie blows drain it, repairing refills it. It fills up to

@@ -3,7 +3,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>One visual of a construction (ruins, the structure, debris) and the world box its shapes fill, which the sinking and rising move by.</summary>
 public sealed class MeshBounds : Component

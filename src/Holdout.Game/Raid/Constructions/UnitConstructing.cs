@@ -1,6 +1,6 @@
 using Holdout.Engine.Physics;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>A member's building tool: it works on an unbuilt, unlocked construction within reach, <see cref="constructValue"/> health a use.</summary>
 public sealed class UnitConstructing : ConstructionInstrument

@@ -1,6 +1,6 @@
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>Marks a construction that can be built, and forwards the builders' work to it.</summary>
 [Requires(typeof(Construction))]

@@ -3,11 +3,13 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Levels;
+using Holdout.Game.Missions.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Flow;
+using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
@@ -23,7 +25,7 @@ using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Raid.Setup;
+namespace Holdout.Game.Missions.Setup;
 
 /// <summary>
 /// Builds a raid scene from its level file: the level, the player's economy, the level controller, the noise gauge,

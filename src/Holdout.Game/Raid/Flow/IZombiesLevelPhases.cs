@@ -1,4 +1,4 @@
-namespace Holdout.Game.Zombies.Levels;
+namespace Holdout.Game.Raid.Flow;
 
 /// <summary>Something that reacts to the phases of a raid: its start, its end, its failure and the main horde's defeat.</summary>
 public interface IZombiesLevelPhases

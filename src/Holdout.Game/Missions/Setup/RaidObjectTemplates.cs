@@ -7,7 +7,7 @@ using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Raid.Setup;
+namespace Holdout.Game.Missions.Setup;
 
 /// <summary>
 /// What a raid level places for its zombies and its end game: spawn points for the waves, zombies wandering from

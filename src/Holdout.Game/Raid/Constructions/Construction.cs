@@ -3,14 +3,13 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Events;
+using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>
 /// A fence or barricade: ruins until the squad's work fills its health, then the structure (the ruins sink, it rises

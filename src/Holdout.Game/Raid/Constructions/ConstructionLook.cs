@@ -3,7 +3,7 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Units;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>
 /// Shows how far a construction is: the unbuilt frame rises with the work done on it, and a bar over it fills with

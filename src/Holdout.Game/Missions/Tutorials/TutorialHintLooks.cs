@@ -3,7 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.UI.Elements;
 
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>How the tutorial's hints look: a dark banner across the foot of the screen, and a white pointing hand.</summary>
 public static class TutorialHintLooks

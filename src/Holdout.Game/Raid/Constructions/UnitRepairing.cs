@@ -1,6 +1,6 @@
 using Holdout.Engine.Physics;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>A member's repairing tool: it works on a standing, damaged, unlocked construction within reach, <see cref="repairValue"/> health a use.</summary>
 public sealed class UnitRepairing : ConstructionInstrument

@@ -1,7 +1,7 @@
 using Holdout.Game.Common;
 using Holdout.Game.Zombies.Waves;
 
-namespace Holdout.Game.Raid.Tutorials;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>Fires once every listed tutorial spawn point has reported its wave defeated.</summary>
 public sealed class OnWaveDefeatedTrigger : CountingTrigger<TutorialZombieSpawnPoint>

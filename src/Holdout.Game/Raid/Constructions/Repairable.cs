@@ -1,6 +1,6 @@
 using Holdout.Engine.Scene;
 
-namespace Holdout.Game.Zombies.Constructions;
+namespace Holdout.Game.Raid.Constructions;
 
 /// <summary>Marks a construction that can be repaired, and forwards the repairers' work to it.</summary>
 [Requires(typeof(Construction))]

@@ -1,6 +1,6 @@
 using Holdout.Game.Content;
 
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>Reads the raid tutorial; a mistake throws a <see cref="ContentException"/> naming the file and field.</summary>
 public static class RaidTutorialContentReader

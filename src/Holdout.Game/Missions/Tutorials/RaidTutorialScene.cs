@@ -1,9 +1,10 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Zombies.Units;
 
-namespace Holdout.Game.Raid.Tutorials.Setup;
+namespace Holdout.Game.Missions.Tutorials;
 
 /// <summary>
 /// The tutorial raid: its level built like any raid, with the tutorial's stages wired in before the HUD is dressed
