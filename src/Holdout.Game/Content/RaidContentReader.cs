@@ -8,7 +8,7 @@ internal static class RaidContentReader
 
     public static RaidContent Read(ContentNode root)
     {
-        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "civilians");
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence", "civilians");
         var raid = root.Required("raid");
         raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
         var spawning = root.Required("spawning");
@@ -18,6 +18,7 @@ internal static class RaidContentReader
             new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
             ReadCrowd(root.Required("crowd")),
             ReadHelicopter(root.Required("helicopter")),
+            ReadDefence(root.Required("defence")),
             ReadCivilians(root.Required("civilians")));
     }
 
@@ -37,6 +38,12 @@ internal static class RaidContentReader
     {
         force.AllowOnly("active", "distance", "power");
         return new CrowdForce(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
+    }
+
+    private static DefenceTuning ReadDefence(ContentNode defence)
+    {
+        defence.AllowOnly("buildTime", "waves", "firstWaveSize", "waveGrowth", "timeBetweenWaves");
+        return new DefenceTuning(defence.Float("buildTime", 0f), defence.Int("waves", 1), defence.Int("firstWaveSize", 1), defence.Int("waveGrowth", 0), defence.Float("timeBetweenWaves", 0f));
     }
 
     private static CivilianTuning ReadCivilians(ContentNode civilians)

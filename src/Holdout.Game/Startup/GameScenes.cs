@@ -5,8 +5,9 @@ using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Setup;
-using Holdout.Game.Raid.Tutorials.Setup;
+using Holdout.Game.Missions.Tutorials;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
@@ -45,6 +46,11 @@ public static class GameScenes
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
         scenes.Register(CampCheckScene.Definition(GameContent.Shipped));
+        foreach (var check in CampScreensCheckScene.Definitions(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)))
+        {
+            scenes.Register(check);
+        }
+
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
     }
 

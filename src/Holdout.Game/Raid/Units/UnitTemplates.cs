@@ -5,7 +5,6 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
@@ -16,7 +15,7 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -35,6 +34,7 @@ public sealed class UnitTemplates
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> campaignSpecialists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> visuals = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
@@ -59,14 +59,16 @@ public sealed class UnitTemplates
         Bullet = new Template("bullet", BuildBullet);
         var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f);
         MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, tuning.GunOf(UnitsContent.MainSurvivorGun), leader: true));
+        MainVisual = new Template("visual_" + MainSurvivorName, root => BuildVisual(root, leaderLook));
         var survivorLook = new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f);
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, survivorLook, tuning.GunOf(UnitsContent.PickupSurvivorGun), leader: false));
         foreach (var card in content.Cards.Cards)
         {
-            var look = LookOf(card);
+            var look = LookOf(content.Cards, card);
             var gun = tuning.GunOf(card.id);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card));
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card, new SurvivorAI()));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card, new CampaignSpecialistAI()));
+            visuals[card.unitVisual] = new Template(card.unitVisual, root => BuildVisual(root, look));
         }
     }
 
@@ -74,28 +76,29 @@ public sealed class UnitTemplates
 
     public Template Survivor { get; }
 
+    /// <summary>The leader's figure alone, to stand in screens.</summary>
+    public Template MainVisual { get; }
+
     /// <summary>The squad's bullet: a tracer that flies straight and hurts the first attackable thing it crosses.</summary>
     public Template Bullet { get; }
 
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
 
+    /// <summary>A card's figure alone (no body, no mind), to stand in screens; none when the card names no known figure.</summary>
+    public Template? Visual(Card card) => visuals.GetValueOrDefault(card.unitVisual);
+
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
 
-    public static UnitLook LookOf(Card card) => card.id switch
-    {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, GameSounds.ShotRifle),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, GameSounds.ShotShotgun),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, GameSounds.ShotSniper),
-        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f),
-    };
+    /// <summary>A card's figure and the sound of its shot, from its look in the content; a card without one looks plain.</summary>
+    public static UnitLook LookOf(CardsContent cards, Card card) => cards.Looks.TryGetValue(card.id, out var look)
+        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, look.Sound)
+        : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f);
 
     private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader, new SurvivorAI());
         var levelUps = tuning.LevelUps;
         root.AddComponent(new UnitStatsUpgrader
         {
@@ -116,9 +119,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card, SurvivorAI mind)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false, mind);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -130,7 +133,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader, SurvivorAI mind)
     {
         var survivor = tuning.Survivor;
         root.Layer = GameLayers.Squad;
@@ -162,7 +165,7 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
         root.AddComponent(new UnitInventory { defaultItem = weaponPart });
-        ConstructionTemplates.AddTools(root, tools, hammer!);
+        ConstructionTools.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
@@ -176,17 +179,15 @@ public sealed class UnitTemplates
                 new State(SurvivorStates.LeaderDefeated),
             ],
         });
-        root.AddComponent(new SurvivorAI
-        {
-            modelPivot = pivot,
-            navMeshAgent = agent,
-            targetDetection = detection,
-            unitShooting = shooting,
-            unitHealth = health,
-            interactivePointDetection = finder,
-            stateController = states,
-            mainCollider = root.GetComponent<CapsuleCollider>(),
-        });
+        mind.modelPivot = pivot;
+        mind.navMeshAgent = agent;
+        mind.targetDetection = detection;
+        mind.unitShooting = shooting;
+        mind.unitHealth = health;
+        mind.interactivePointDetection = finder;
+        mind.stateController = states;
+        mind.mainCollider = root.GetComponent<CapsuleCollider>();
+        root.AddComponent(mind);
         memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }
@@ -236,6 +237,12 @@ public sealed class UnitTemplates
         Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
         Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
         return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+    }
+
+    private static void BuildVisual(SceneObject root, UnitLook look)
+    {
+        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
+        Figure(root.World.CreateObject("model", root.Transform), look);
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>

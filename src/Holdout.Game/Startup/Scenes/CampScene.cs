@@ -7,6 +7,7 @@ using Holdout.Game.Camp.Play;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Survivors;
+using Holdout.Game.Camp.Tutorial.Setup;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI.Setup;
@@ -33,6 +34,7 @@ public static class CampScene
     public const string RaidSpawnPoint = "raid_spawn";
     public const string CampaignSpawnPoint = "campaign_spawn";
     public const string IdlePointPrefix = "specialist_idle_";
+    public const string PartyStagePoint = "party_stage";
     public const float CampCameraDistance = 36f;
 
     /// <summary>The camp; <paramref name="extras"/> adds what the camp needs from other subsystems (the level controller).</summary>
@@ -52,10 +54,10 @@ public static class CampScene
             return;
         }
 
-        Build(world, layout, content, extras);
+        Build(world, layout, content, contentFolder, extras);
     }
 
-    public static void Build(EngineWorld world, LevelLayout layout, GameContent content, Action<EngineWorld>? extras)
+    public static void Build(EngineWorld world, LevelLayout layout, GameContent content, string contentFolder, Action<EngineWorld>? extras)
     {
         EconomyControllers.Create(world, content);
         world.CreateObject(nameof(AnalyticsReporter)).AddComponent<AnalyticsReporter>();
@@ -66,24 +68,27 @@ public static class CampScene
         var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
         var titles = new Dictionary<string, string>(StringComparer.Ordinal);
-        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles));
+        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles, content.Stats.StatsTypes));
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
 
         var templates = new UnitTemplates(content);
         world.CreateObject(nameof(CampSquad)).AddComponent(new CampSquad { campSurvivorTemplate = CampSurvivorTemplate(templates) });
+        var raidZone = Zone<RaidZone>(level, layout, RaidSpawnPoint);
         world.CreateObject(nameof(CampGameplayController)).AddComponent(new CampGameplayController
         {
             cameraController = camera,
             inputPanel = panel,
             playerTemplate = CharacterTemplate(templates),
             campaignHQLevel = [.. content.Progression.CampaignHQLevel],
-            raidZone = Zone<RaidZone>(level, layout, RaidSpawnPoint),
+            raidZone = raidZone,
             campaignZone = Zone<CampaignZone>(level, layout, CampaignSpawnPoint),
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
+        layout.TryGetPoint(PartyStagePoint, out var stage);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count, templates, stage, content.Cards.MaxActiveSlots);
+        CampTutorialScene.Add(world, contentFolder, content.Resources.ResourceTypes, raidZone);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.

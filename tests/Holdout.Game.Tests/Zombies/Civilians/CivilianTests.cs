@@ -5,7 +5,7 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Noise;
-using Holdout.Game.Tests.Raid.Flow;
+using Holdout.Game.Tests.Missions.Flow;
 using Holdout.Game.Zombies.Civilians;
 
 namespace Holdout.Game.Tests.Zombies.Civilians;
