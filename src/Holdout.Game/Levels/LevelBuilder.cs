@@ -52,7 +52,11 @@ public static class LevelBuilder
         var color = LevelPalette.Surface(area.Surface);
         if (area.Rise == 0f)
         {
-            ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color });
+            ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color, Pattern = LevelPalette.SurfacePatternOf(area.Surface) });
+            if (area.Surface is "grass" or "concrete" && area.Center.Y is > 0.001f and < 0.2f)
+            {
+                Kerbs(ground, area.Size);
+            }
         }
         else if (area.Surface == "stairs")
         {
@@ -71,15 +75,25 @@ public static class LevelBuilder
         obstacle.Transform.Position = layout.Center;
         obstacle.Transform.Rotation = Rotations.Yaw(layout.Yaw);
         obstacle.AddComponent(new BoxCollider { Size = layout.Size });
-        var color = LevelPalette.Obstacle(layout.Kind);
-        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color });
-        if (layout.Kind == "building")
+        var building = layout.Kind == "building";
+        var color = building ? LevelPalette.Facade(layout.Name) : LevelPalette.Obstacle(layout.Kind);
+        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color, Pattern = LevelPalette.ObstaclePattern(layout.Kind) });
+        if (building)
         {
-            // A darker roof slab with an overhang reads as a building from the raid camera's height.
-            var roof = world.CreateObject("roof", obstacle.Transform);
-            roof.Transform.LocalPosition = new Vector3(0f, layout.Size.Y * 0.5f, 0f);
-            roof.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(layout.Size.X + 0.6f, 0.35f, layout.Size.Z + 0.6f), Color = LevelPalette.Roof });
+            BuildingLooks.Dress(obstacle, layout.Size, color);
         }
+    }
+
+    /// <summary>A low kerb round a patch laid on the street (a park, a pavement), drawn only.</summary>
+    private static void Kerbs(SceneObject area, Vector2 size)
+    {
+        const float width = 0.3f;
+        var kerb = LevelPalette.Kerb;
+        var half = size * 0.5f;
+        ShapeParts.Box(area, new Vector3(0f, 0.05f, half.Y - (width * 0.5f)), new Vector3(size.X, 0.14f, width), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(0f, 0.05f, -half.Y + (width * 0.5f)), new Vector3(size.X, 0.14f, width), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(half.X - (width * 0.5f), 0.05f, 0f), new Vector3(width, 0.14f, size.Y - (2f * width)), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(-half.X + (width * 0.5f), 0.05f, 0f), new Vector3(width, 0.14f, size.Y - (2f * width)), kerb, SurfacePattern.Paving);
     }
 
     private static void Link(EngineWorld world, Transform parent, LinkLayout layout)
