@@ -82,10 +82,10 @@ internal sealed unsafe class InstancedShapes : IDisposable
             float grain = hash(floor(p * 9.0));
             if (kind == 1)
             {
-                // Asphalt: fine grain, worn patches, a crack here and there.
+                // Asphalt: fine grain, worn patches, a dark stain here and there.
                 float wear = noise(p * 0.25);
-                float crack = smoothstep(0.01, 0.0, abs(noise(p * 0.5) - 0.5)) * step(0.74, noise((p * 0.08) + 7.0));
-                return base * (0.9 + 0.1 * grain + 0.18 * (wear - 0.5)) * (1.0 - 0.45 * crack);
+                float stain = smoothstep(0.7, 0.85, noise((p * 0.35) + 11.0));
+                return base * (0.9 + 0.1 * grain + 0.18 * (wear - 0.5)) * (1.0 - 0.25 * stain);
             }
             if (kind == 2)
             {
@@ -95,8 +95,8 @@ internal sealed unsafe class InstancedShapes : IDisposable
             }
             if (kind == 3)
             {
-                float pebble = step(0.94, hash(floor(p * 6.0)));
-                return base * (0.86 + 0.22 * noise(p * 0.7) + 0.08 * grain) + vec3(0.1) * pebble;
+                float pebble = step(0.96, hash(floor(p * 7.0)));
+                return base * (0.86 + 0.22 * noise(p * 0.7) + 0.06 * grain) + vec3(0.05) * pebble;
             }
             if (kind == 4)
             {

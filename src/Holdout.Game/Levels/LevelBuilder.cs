@@ -75,6 +75,16 @@ public static class LevelBuilder
         obstacle.Transform.Position = layout.Center;
         obstacle.Transform.Rotation = Rotations.Yaw(layout.Yaw);
         obstacle.AddComponent(new BoxCollider { Size = layout.Size });
+        if (layout.Kind == "palisade")
+        {
+            // Logs along the box's long side instead of the box.
+            var logs = world.CreateObject("logs", obstacle.Transform);
+            logs.Transform.LocalPosition = new Vector3(0f, -layout.Size.Y * 0.5f, 0f);
+            logs.Transform.LocalRotation = Rotations.Yaw(layout.Size.X >= layout.Size.Z ? 0f : 90f);
+            PropLooks.Palisade(logs, MathF.Max(layout.Size.X, layout.Size.Z), layout.Size.Y, layout.Center.X + layout.Center.Z);
+            return;
+        }
+
         var building = layout.Kind == "building";
         var color = building ? LevelPalette.Facade(layout.Name) : LevelPalette.Obstacle(layout.Kind);
         obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color, Pattern = LevelPalette.ObstaclePattern(layout.Kind) });

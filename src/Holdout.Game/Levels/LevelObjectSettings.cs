@@ -14,6 +14,9 @@ public sealed class LevelObjectSettings(JsonElement settings)
     public int Int(string name, int fallback) =>
         TryGet(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : fallback;
 
+    public bool Bool(string name, bool fallback) =>
+        TryGet(name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
+
     public string String(string name, string fallback)
     {
         if (!TryGet(name, out var value) || value.ValueKind != JsonValueKind.String)
