@@ -20,7 +20,7 @@ public sealed class LevelObjectCatalog
         Add(PropName, Prop);
     }
 
-    /// <summary>The template of every prop, its look picked by the setting "type".</summary>
+    /// <summary>The template of every prop, its look picked by the setting "type" (a crate when absent).</summary>
     public const string PropName = "prop";
 
     public bool Has(string template) => builders.ContainsKey(template);
@@ -50,7 +50,7 @@ public sealed class LevelObjectCatalog
 
     private static void Prop(SceneObject root, LevelObjectSettings settings)
     {
-        var type = settings.String("type", string.Empty);
+        var type = settings.String("type", "crate");
         if (!PropLooks.Build(root, type, settings))
         {
             root.World.Log.Error($"Prop at {root.Transform.Position}: no prop type '{type}' (one of {string.Join(", ", PropLooks.Types)}); nothing drawn.");
