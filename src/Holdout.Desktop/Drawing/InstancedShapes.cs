@@ -84,8 +84,8 @@ internal sealed unsafe class InstancedShapes : IDisposable
             {
                 // Asphalt: fine grain, worn patches, a dark stain here and there.
                 float wear = noise(p * 0.25);
-                float stain = smoothstep(0.7, 0.85, noise((p * 0.35) + 11.0));
-                return base * (0.9 + 0.1 * grain + 0.18 * (wear - 0.5)) * (1.0 - 0.25 * stain);
+                float stain = smoothstep(0.72, 0.9, noise((p * 0.6) + 11.0));
+                return base * (0.92 + 0.08 * grain + 0.14 * (wear - 0.5)) * (1.0 - 0.12 * stain);
             }
             if (kind == 2)
             {

@@ -146,6 +146,7 @@ public sealed class UnitTemplates
             spread = gun.Spread,
             uniformSpread = gun.BulletsPerShot > 1,
             shotSound = gun.Sound,
+            muzzleFx = MuzzleFlash(muzzle),
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
@@ -219,6 +220,19 @@ public sealed class UnitTemplates
         return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
     }
 
+    /// <summary>A burst of hot dots out of the muzzle, played by each shot.</summary>
+    private static ParticleEffect MuzzleFlash(SceneObject muzzle)
+    {
+        var flash = muzzle.World.CreateObject("flash", muzzle.Transform);
+        // Particles leave along the object's up axis: turned to point out of the barrel.
+        flash.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        return flash.AddComponent(new ParticleEffect
+        {
+            PlayOnActivate = false, Burst = 5, Rate = 0f, Lifetime = 0.07f, Speed = 5f, Spread = 18f, StartSize = 0.55f, EndSize = 0.15f,
+            StartColor = Color.FromBytes(255, 236, 150), EndColor = Color.FromBytes(255, 130, 40).WithAlpha(0f), MaxParticles = 12,
+        });
+    }
+
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>
     private static SceneObject Axe(SceneObject model)
     {
@@ -233,7 +247,8 @@ public sealed class UnitTemplates
 
     private static void BuildBullet(SceneObject root)
     {
-        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.07f, 0.07f, 0.6f), Color = Color.FromBytes(255, 226, 120) });
+        // A long bright streak reads as a tracer from the raid camera's height.
+        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.06f, 0.06f, 1.3f), Color = Color.FromBytes(255, 244, 190) });
         root.AddComponent(new Bullet { speed = 35f, timeToDestroy = 1.5f });
     }
 

@@ -22,6 +22,7 @@ public static class FollowCameraRig
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -distance);
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
         cameraObject.AddComponent<AspectFitFieldOfView>();
+        cameraObject.AddComponent<CameraShake>();
         var controller = root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
         cameraObject.AddComponent(new SightLineFader { rig = controller });
         return controller;
