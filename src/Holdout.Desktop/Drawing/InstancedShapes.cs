@@ -85,7 +85,7 @@ internal sealed unsafe class InstancedShapes : IDisposable
                 // Asphalt: fine grain, worn patches, a dark stain here and there.
                 float wear = noise(p * 0.25);
                 float stain = smoothstep(0.72, 0.9, noise((p * 0.6) + 11.0));
-                return base * (0.92 + 0.08 * grain + 0.14 * (wear - 0.5)) * (1.0 - 0.12 * stain);
+                return base * (0.93 + 0.08 * grain + 0.1 * (wear - 0.5)) * (1.0 - 0.1 * stain);
             }
             if (kind == 2)
             {

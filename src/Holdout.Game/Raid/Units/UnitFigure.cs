@@ -30,10 +30,14 @@ public sealed class UnitFigure : Behaviour
     private const int FarFramesPerPose = 2;
     private const float FarDepth = 30f;
     private const float FigureRadius = 1.2f;
+    private const float StrideDegrees = 32f;
 
     public Animator animator = null!;
 
     public Transform model = null!;
+
+    /// <summary>Swung while walking when the figure has them.</summary>
+    public FigureLegs? legs;
 
     private float phase;
     private float fallen = -1f;
@@ -98,6 +102,16 @@ public sealed class UnitFigure : Behaviour
         var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
+        Stride(MathF.Sin(phase) * StrideDegrees * pace);
+    }
+
+    private void Stride(float degrees)
+    {
+        if (legs != null)
+        {
+            legs.left.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
+            legs.right.LocalRotation = Rotations.Euler(-degrees, 0f, 0f);
+        }
     }
 
     /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
@@ -122,6 +136,7 @@ public sealed class UnitFigure : Behaviour
     {
         phase = (phase + (dt * SwingsPerSecond * MathF.Tau)) % MathF.Tau;
         var rock = MathF.Max(0f, MathF.Sin(phase));
+        Stride(0f);
         model.LocalPosition = new Vector3(0f, crouching ? -CrouchDepth : 0f, 0f);
         model.LocalRotation = Rotations.Euler(crouching ? CrouchDegrees + (6f * rock) : SwingDegrees * rock, 0f, 0f);
     }
@@ -140,6 +155,7 @@ public sealed class UnitFigure : Behaviour
         animator.ResetTrigger(UnitAnimation.Death);
         fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
         var t = 1f - ((1f - fallen) * (1f - fallen));
+        Stride(-25f * t);
         model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
         model.LocalPosition = new Vector3(0f, 0.1f * t, 0f);
     }

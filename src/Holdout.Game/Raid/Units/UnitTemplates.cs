@@ -29,6 +29,8 @@ public sealed class UnitTemplates
 
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
+    private static readonly Color trousers = Color.FromBytes(56, 60, 72);
+    private static readonly Color leaderRing = Color.FromBytes(255, 200, 60).WithAlpha(0.45f);
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
@@ -51,7 +53,7 @@ public sealed class UnitTemplates
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
-        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f)), leader: true));
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f), UnitGear.LeaderCap), leader: true));
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
         foreach (var card in content.Cards.Cards)
         {
@@ -76,11 +78,11 @@ public sealed class UnitTemplates
 
     public static UnitLook LookOf(Card card) => card.id switch
     {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f, GameSounds.ShotRifle)),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f)),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f, GameSounds.ShotShotgun)),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f)),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f, GameSounds.ShotSniper)),
+        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f, GameSounds.ShotRifle), UnitGear.Helmet),
+        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f), UnitGear.MedicCross),
+        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f, GameSounds.ShotShotgun), UnitGear.HeavyVest),
+        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f), UnitGear.Backpack),
+        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f, GameSounds.ShotSniper), UnitGear.WideHat),
         _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol),
     };
 
@@ -102,6 +104,8 @@ public sealed class UnitTemplates
         if (leader)
         {
             root.AddComponent<UnitPlayerInput>();
+            // A gold ring on the ground marks the one the player steers.
+            Part(root, "leader_ring", ShapeKind.Cylinder, new Vector3(1.5f, 0.02f, 1.5f), new Vector3(0f, 0.04f, 0f), leaderRing);
         }
     }
 
@@ -208,16 +212,22 @@ public sealed class UnitTemplates
         var model = root.World.CreateObject("model", pivot.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
-        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
+        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform, legs = model.GetComponent<FigureLegs>() });
         return animator;
     }
 
     /// <summary>A survivor's figure under its model: body, head and the weapon, which it returns.</summary>
     private static SceneObject Figure(SceneObject model, UnitLook look)
     {
-        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
-        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        FigureLegs.Add(model, trousers, 0.62f, 0.26f);
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.64f, 0.94f, 0.5f), new Vector3(0f, 1.06f, 0f), look.Body);
+        Part(model, "belt", ShapeKind.Box, new Vector3(0.56f, 0.09f, 0.44f), new Vector3(0f, 0.7f, 0f), Color.FromBytes(60, 44, 32));
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.66f, 0f), look.Head);
+        // Both arms reach for the gun held at the right hip.
+        Part(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.5f), new Vector3(0.3f, 1.18f, 0.16f), look.Body).Transform.LocalRotation = Rotations.Euler(10f, 0f, 0f);
+        Part(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.52f), new Vector3(-0.06f, 1.16f, 0.26f), look.Body).Transform.LocalRotation = Rotations.Euler(10f, 40f, 0f);
+        FigureGear.Add(model, look.Gear);
+        return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.22f, 1.08f, (look.WeaponLength * 0.5f) + 0.1f), look.Weapon);
     }
 
     /// <summary>A burst of hot dots out of the muzzle, played by each shot.</summary>

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
+
+namespace Holdout.Game.Raid.Units;
+
+/// <summary>A figure's two legs, each hung from its hip so that <see cref="UnitFigure"/> can swing it as the unit walks.</summary>
+public sealed class FigureLegs : Component
+{
+    public Transform left = null!;
+
+    public Transform right = null!;
+
+    /// <summary>Adds legs <paramref name="length"/> long under hips at that height, <paramref name="spread"/> apart.</summary>
+    public static FigureLegs Add(SceneObject model, Color color, float length, float spread, float thickness = 0.22f)
+    {
+        return model.AddComponent(new FigureLegs { left = Leg(model, "hip_left", -spread * 0.5f), right = Leg(model, "hip_right", spread * 0.5f) });
+
+        Transform Leg(SceneObject parent, string name, float x)
+        {
+            var hip = parent.World.CreateObject(name, parent.Transform);
+            hip.Transform.LocalPosition = new Vector3(x, length, 0f);
+            UnitTemplates.Part(hip, "leg", ShapeKind.Box, new Vector3(thickness, length, thickness * 1.1f), new Vector3(0f, -length * 0.5f, 0f), color);
+            UnitTemplates.Part(hip, "boot", ShapeKind.Box, new Vector3(thickness * 1.05f, 0.12f, thickness * 1.6f), new Vector3(0f, -length + 0.06f, 0.05f), Color.FromBytes(44, 38, 34));
+            return hip.Transform;
+        }
+    }
+}
