@@ -5,7 +5,7 @@ using Holdout.Engine.Scene;
 
 namespace Holdout.Game.Services.Cameras;
 
-/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow, fading what hides it.</summary>
+/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow, fading what hides it and pulling back to keep the threats in view.</summary>
 public static class FollowCameraRig
 {
     /// <summary>The raid's distance from what the camera follows; the camp looks from farther off, to show the yard.</summary>
@@ -25,6 +25,7 @@ public static class FollowCameraRig
         cameraObject.AddComponent<CameraShake>();
         var controller = root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
         cameraObject.AddComponent(new SightLineFader { rig = controller });
+        cameraObject.AddComponent(new ThreatFraming { rig = controller, baseDistance = distance });
         return controller;
     }
 }
