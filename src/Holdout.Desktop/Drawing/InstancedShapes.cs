@@ -135,6 +135,11 @@ internal sealed unsafe class InstancedShapes : IDisposable
                 // Plaster, stained, grimier by the ground.
                 return base * (0.9 + 0.12 * stain + 0.04 * hash(floor(w * 10.0))) * mix(0.8, 1.0, smoothstep(0.0, 0.7, w.y));
             }
+            if (kind == 9 && wall)
+            {
+                // Corrugated sheet: a rib every 0.3 along the wall.
+                return base * (0.82 + 0.18 * smoothstep(0.35, 0.5, abs(fract(w.x / 0.3) - 0.5) * 2.0 - 0.2)) * (0.95 + 0.08 * noise(w * 0.8));
+            }
             return base * (0.94 + 0.08 * noise(p * 0.8));
         }
         void main()

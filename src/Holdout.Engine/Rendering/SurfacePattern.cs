@@ -15,4 +15,5 @@ public enum SurfacePattern
     Planks,
     Brick,
     Plaster,
+    Ribs,
 }

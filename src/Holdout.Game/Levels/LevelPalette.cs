@@ -65,6 +65,7 @@ public static class LevelPalette
         "fence" or "stall" => SurfacePattern.Planks,
         "hedge" => SurfacePattern.Grass,
         "heap" => SurfacePattern.Dirt,
+        "container" or "bus" => SurfacePattern.Ribs,
         _ => SurfacePattern.Plain,
     };
 
