@@ -11,8 +11,11 @@ public sealed class FigureLegs : Component
 
     public Transform right = null!;
 
-    /// <summary>Adds legs <paramref name="length"/> long under hips at that height, <paramref name="spread"/> apart.</summary>
-    public static FigureLegs Add(SceneObject model, Color color, float length, float spread, float thickness = 0.22f)
+    /// <summary>
+    /// Adds legs <paramref name="length"/> long under hips at that height, <paramref name="spread"/> apart; boots
+    /// only where asked, as a crowd of thousands pays for every shape.
+    /// </summary>
+    public static FigureLegs Add(SceneObject model, Color color, float length, float spread, float thickness = 0.22f, bool boots = true)
     {
         return model.AddComponent(new FigureLegs { left = Leg(model, "hip_left", -spread * 0.5f), right = Leg(model, "hip_right", spread * 0.5f) });
 
@@ -21,7 +24,11 @@ public sealed class FigureLegs : Component
             var hip = parent.World.CreateObject(name, parent.Transform);
             hip.Transform.LocalPosition = new Vector3(x, length, 0f);
             UnitTemplates.Part(hip, "leg", ShapeKind.Box, new Vector3(thickness, length, thickness * 1.1f), new Vector3(0f, -length * 0.5f, 0f), color);
-            UnitTemplates.Part(hip, "boot", ShapeKind.Box, new Vector3(thickness * 1.05f, 0.12f, thickness * 1.6f), new Vector3(0f, -length + 0.06f, 0.05f), Color.FromBytes(44, 38, 34));
+            if (boots)
+            {
+                UnitTemplates.Part(hip, "boot", ShapeKind.Box, new Vector3(thickness * 1.05f, 0.12f, thickness * 1.6f), new Vector3(0f, -length + 0.06f, 0.05f), Color.FromBytes(44, 38, 34));
+            }
+
             return hip.Transform;
         }
     }

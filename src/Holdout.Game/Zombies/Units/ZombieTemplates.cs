@@ -188,7 +188,7 @@ public sealed class ZombieTemplates
     private static void BuildFigure(SceneObject model, ZombieLook look)
     {
         var girth = look.Girth;
-        FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth));
+        FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth), boots: false);
         UnitTemplates.Part(model, "hips", ShapeKind.Box, new Vector3(0.56f * girth, 0.24f, 0.42f * girth), new Vector3(0f, 0.52f, 0f), trousers);
         UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.9f, 0.02f), look.Shirt);
         // Rips in the shirt show the skin and a wound beneath.
