@@ -10,7 +10,8 @@ namespace Holdout.Game.Raid.Units;
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
 /// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
-/// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
+/// "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the "Death"
+/// trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
 /// frames, and distant ones every other frame, with the time gone by since.
 /// </summary>
@@ -31,6 +32,8 @@ public sealed class UnitFigure : Behaviour
     private const float FarDepth = 30f;
     private const float FigureRadius = 1.2f;
     private const float StrideDegrees = 32f;
+    private const float FlinchDegrees = 16f;
+    private const float FlinchDuration = 0.3f;
 
     public Animator animator = null!;
 
@@ -48,6 +51,9 @@ public sealed class UnitFigure : Behaviour
     private CameraController? rig;
     private float unposedTime;
     private int unposedFrames;
+    private float flinch = 1f;
+    private UnitHealth? health;
+    private Action<DamageTakenInfo>? onHit;
 
     public bool IsFallen => fallen >= 1f;
 
@@ -57,6 +63,20 @@ public sealed class UnitFigure : Behaviour
         walksBySpeed = animator.HasParameter(ZombieAnimation.MovementSpeed);
         lunges = animator.HasParameter(ZombieAnimation.Attack);
         dances = animator.HasParameter(UnitAnimation.Dance);
+        health = GetComponent<UnitHealth>();
+        if (health != null)
+        {
+            onHit ??= _ => flinch = 0f;
+            health.OnDamage += onHit;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (health != null && onHit != null)
+        {
+            health.OnDamage -= onHit;
+        }
     }
 
     protected override void OnLateFrame()
@@ -99,7 +119,9 @@ public sealed class UnitFigure : Behaviour
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
         lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
-        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
+        // A hit throws the figure back for a moment.
+        flinch = MathF.Min(1f, flinch + (dt / FlinchDuration));
+        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI)) - (FlinchDegrees * MathF.Sin(flinch * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
         Stride(MathF.Sin(phase) * StrideDegrees * pace);
