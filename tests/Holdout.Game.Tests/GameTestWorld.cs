@@ -2,6 +2,7 @@ using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests;
 

@@ -3,6 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Base;
 using Holdout.Game.Content;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Startup;
 using Holdout.Game.Startup.Scenes;
 
 namespace Holdout.Bench.Camp;

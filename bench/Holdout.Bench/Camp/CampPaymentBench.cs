@@ -4,7 +4,6 @@ using Holdout.Game.Camp.Base;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Bench.Camp;

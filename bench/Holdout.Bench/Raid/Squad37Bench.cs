@@ -3,7 +3,8 @@ using BenchmarkDotNet.Attributes;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
+using Holdout.Game.Units;
 
 namespace Holdout.Bench.Raid;
 

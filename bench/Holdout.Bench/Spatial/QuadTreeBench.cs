@@ -5,6 +5,7 @@ using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Entities;
 using Holdout.Game.Framework.Lifecycle;
 using Holdout.Game.Spatial;
+using Holdout.Game.Startup;
 
 namespace Holdout.Bench.Spatial;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Flow;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Cameras;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
+using Holdout.Game.Units;
 
 namespace Holdout.Bench.UI;
 

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Holdout.Bench.Raid;
 using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Hordes;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Bench.Zombies;

@@ -5,7 +5,7 @@ using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Zombies.Enemies;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Bench.Zombies;

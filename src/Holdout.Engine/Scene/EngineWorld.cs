@@ -25,6 +25,7 @@ public sealed class EngineWorld
     private readonly LifecycleDispatcher dispatcher;
     private readonly SceneObjectTree objects;
 
+    /// <summary>A world with its own clock, log, random source, settings and systems; it becomes <see cref="Current"/>.</summary>
     public EngineWorld(EngineWorldOptions? options = null)
     {
         options ??= new EngineWorldOptions();
@@ -59,20 +60,28 @@ public sealed class EngineWorld
     /// <summary>The world of this process (the game's static singleton lookups read it).</summary>
     public static EngineWorld Current { get; private set; } = null!;
 
+    /// <summary>Frame, game and real time; components read time here, never from the machine.</summary>
     public GameClock Clock { get; }
 
+    /// <summary>The world's log; its error lines are what the checks and smoke runs look for.</summary>
     public PlatformLog Log { get; }
 
+    /// <summary>This frame's input, filled by the host (or a replay) before the frame runs.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The window's size in pixels, kept by the host.</summary>
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>Facts about the machine the game may ask, such as whether the internet is reachable.</summary>
     public IPlatformInfo Platform { get; }
 
+    /// <summary>The calendar (saves and daily offers); a test gives a fixed one.</summary>
     public IWallClock WallClock { get; }
 
+    /// <summary>The one random source of the world, seeded from the options, so a run repeats from its seed.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Settings kept in the data folder between runs.</summary>
     public StoredSettings Settings { get; }
 
     /// <summary>Sounds and music by name; silent until the host attaches a device.</summary>
@@ -84,8 +93,10 @@ public sealed class EngineWorld
     /// <summary>Developer shortcuts and the debug overlay are on (<c>--dev</c>).</summary>
     public bool DeveloperMode { get; }
 
+    /// <summary>Routines started by behaviours, resumed at the waits they yield.</summary>
     public RoutineScheduler Routines { get; }
 
+    /// <summary>The scene definitions by name, and the scene load asked for this frame.</summary>
     public SceneManager Scenes { get; }
 
     /// <summary>Colliders, bodies, queries and trigger calls.</summary>
@@ -106,10 +117,13 @@ public sealed class EngineWorld
     /// <summary>Number of behaviours receiving each call (for the debug overlay).</summary>
     public (int PhysicsStep, int Frame, int LateFrame) DispatchCounts => dispatcher.Counts;
 
+    /// <summary>Makes this the world that static lookups read, when several worlds share a process.</summary>
     public void MakeCurrent() => Current = this;
 
+    /// <summary>Adds a system stepped at every physics step, after the per-step calls.</summary>
     public void AddSystem(IPhysicsStepSystem system) => physicsStepSystems.Add(system);
 
+    /// <summary>Adds a system run every frame, after the routines and before the after-update calls.</summary>
     public void AddSystem(IFrameSystem system) => frameSystems.Add(system);
 
     /// <summary>Creates an active, empty object (a root, or under <paramref name="parent"/> keeping local values).</summary>
@@ -143,8 +157,28 @@ public sealed class EngineWorld
         return root;
     }
 
+    /// <summary>Builds a copy of <paramref name="template"/> at the parent's position and rotation (the origin without one).</summary>
     public SceneObject Spawn(Template template, Transform? parent = null) =>
         Spawn(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
+
+    /// <summary>
+    /// Runs a scene builder the way a scene load does: the creation calls of what it makes are kept back until it
+    /// has returned and the required siblings are checked, then made in the order they were due. So a component's
+    /// <c>OnCreate</c> finds the whole scene, whatever order the builder made things in.
+    /// </summary>
+    public void BuildScene(Action<EngineWorld> build)
+    {
+        objects.Hold();
+        try
+        {
+            build(this);
+            CheckRequiredSiblings();
+        }
+        finally
+        {
+            objects.Release();
+        }
+    }
 
     /// <summary>Requests destruction of an object and its children at the end of the frame (or after a delay in game seconds).</summary>
     public void Destroy(SceneObject target, float delay = 0f) => objects.Destroy(target, delay);
@@ -215,7 +249,7 @@ public sealed class EngineWorld
     internal void DestroySceneObjects() => objects.DestroySceneObjects();
 
     /// <summary>Leaves out, with a log line each, the components of the scene whose required siblings are missing.</summary>
-    internal void CheckRequiredSiblings()
+    private void CheckRequiredSiblings()
     {
         for (var i = 0; i < objects.Roots.Count; i++)
         {

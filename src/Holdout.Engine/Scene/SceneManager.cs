@@ -69,8 +69,7 @@ public sealed class SceneManager
 
             ActiveSceneName = name;
             world.Clock.LevelLoadTime = world.Clock.Time;
-            definitions[name].Build(world);
-            world.CheckRequiredSiblings();
+            world.BuildScene(definitions[name].Build);
         }
         finally
         {

@@ -25,13 +25,16 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The world the object lives in, and the way to its clock, log and systems.</summary>
     public EngineWorld World { get; }
 
+    /// <summary>The object's name: log lines and paths such as "Arm/Camera" use it.</summary>
     public string Name { get; set; }
 
     /// <summary>Stable id, unique in the process.</summary>
     public int InstanceId { get; }
 
+    /// <summary>Where the object is, and its place in the tree.</summary>
     public Transform Transform { get; }
 
     /// <summary>Physics layer, 0 to 31.</summary>
@@ -87,6 +90,7 @@ public sealed class SceneObject
         SurvivesLoads = true;
     }
 
+    /// <summary>Switches the object on or off; its subtree is created, activated or deactivated as it comes and goes from the live tree.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed)
@@ -122,6 +126,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first component of the type (a class or an interface) on this object, skipping one being destroyed.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < components.Count; i++)

@@ -13,6 +13,9 @@ internal sealed class SceneObjectTree(LifecycleDispatcher dispatcher, GameClock 
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<(SceneObject Target, float Time)> timedDestroys = [];
     private readonly Stack<List<SceneObject>> subtreeBuffers = new();
+    private List<Component> held = [];
+    private List<int> heldBatchEnds = [];
+    private int holds;
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -22,10 +25,57 @@ internal sealed class SceneObjectTree(LifecycleDispatcher dispatcher, GameClock 
 
     public int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);
 
+    /// <summary>
+    /// Until the matching <see cref="Release"/>, the creation calls that adding components and activating objects
+    /// would make are kept back, in order, so that whatever a builder makes finds the whole scene when created.
+    /// </summary>
+    public void Hold() => holds++;
+
+    /// <summary>Ends a <see cref="Hold"/>; the last one makes the kept-back calls in the order they were due.</summary>
+    public void Release()
+    {
+        if (--holds > 0)
+        {
+            return;
+        }
+
+        // Calls made now may add objects, which are created at once; the kept lists are swapped out first.
+        var components = held;
+        var ends = heldBatchEnds;
+        held = [];
+        heldBatchEnds = [];
+        var start = 0;
+        foreach (var end in ends)
+        {
+            // As without the hold: every component of a batch is created before any is activated.
+            for (var i = start; i < end; i++)
+            {
+                dispatcher.Create(components[i]);
+            }
+
+            for (var i = start; i < end; i++)
+            {
+                if (components[i] is Behaviour behaviour)
+                {
+                    dispatcher.RefreshLiveness(behaviour);
+                }
+            }
+
+            start = end;
+        }
+    }
+
     public void OnComponentAdded(Component component)
     {
         if (!component.SceneObject.activeInHierarchy)
         {
+            return;
+        }
+
+        if (holds > 0)
+        {
+            held.Add(component);
+            heldBatchEnds.Add(held.Count);
             return;
         }
 
@@ -49,7 +99,11 @@ internal sealed class SceneObjectTree(LifecycleDispatcher dispatcher, GameClock 
                 return;
             }
 
-            if (changed.activeInHierarchy)
+            if (changed.activeInHierarchy && holds > 0)
+            {
+                Keep(subtree);
+            }
+            else if (changed.activeInHierarchy)
             {
                 // Every component of the tree is created before any is activated, so OnActivate can rely on siblings.
                 for (var i = 0; i < subtree.Count; i++)
@@ -249,6 +303,17 @@ internal sealed class SceneObjectTree(LifecycleDispatcher dispatcher, GameClock 
         {
             ReturnSubtreeBuffer(subtree);
         }
+    }
+
+    // The components a tree that became active would create now, kept back as one batch.
+    private void Keep(List<SceneObject> subtree)
+    {
+        foreach (var sceneObject in subtree)
+        {
+            held.AddRange(sceneObject.Components);
+        }
+
+        heldBatchEnds.Add(held.Count);
     }
 
     private static void CollectChanged(SceneObject sceneObject, bool parentActive, List<SceneObject> changed)

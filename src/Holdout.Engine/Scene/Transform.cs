@@ -110,16 +110,20 @@ public sealed class Transform
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>The world direction of the local +Z axis, the way the object faces.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>A child by its place among the children (the order they were added, or were set to).</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The place among its parent's children, or among the roots for a root.</summary>
     public int GetSiblingIndex() => Parent == null ? SceneObject.World.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
 
+    /// <summary>Moves it among its parent's children (UI draws later siblings on top); a root keeps its place.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
@@ -163,6 +167,7 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>True for the transform itself and for anything below <paramref name="ancestor"/>.</summary>
     public bool IsChildOf(Transform ancestor)
     {
         for (var t = this; t != null; t = t.Parent)

@@ -2,8 +2,8 @@ using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Camp.Building;
-using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Events;
 
 namespace Holdout.Game.CampUI;
 

@@ -5,7 +5,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Engine.UI;
 using Holdout.Game.Camp.Building;
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Services.Cameras;
 
 namespace Holdout.Game.CampUI;

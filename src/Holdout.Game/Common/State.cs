@@ -1,5 +1,5 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.Common;
 

@@ -11,7 +11,7 @@ public static class ContentLoader
 {
     /// <summary>Every content file the loader reads, in the order it reads them.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File, RaidContentReader.File];
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File, RaidContentReader.File, UnitsContentReader.File, ZombiesContentReader.File];
 
     public static GameContent Load(string folder)
     {
@@ -23,7 +23,9 @@ public static class ContentLoader
         var levels = Read(folder, LevelCollectionsContentReader.File, LevelCollectionsContentReader.Read);
         var progression = Read(folder, ProgressionContentReader.File, root => ProgressionContentReader.Read(root, kinds));
         var raid = Read(folder, RaidContentReader.File, RaidContentReader.Read);
-        return new GameContent(resources, statTypes, cards, levels, progression, raid);
+        var units = Read(folder, UnitsContentReader.File, root => UnitsContentReader.Read(root, cards.Cards));
+        var zombies = Read(folder, ZombiesContentReader.File, ZombiesContentReader.Read);
+        return new GameContent(resources, statTypes, cards, levels, progression, raid, units, zombies);
     }
 
     /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>

@@ -4,8 +4,7 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Movement;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Levels;
 

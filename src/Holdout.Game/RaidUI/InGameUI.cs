@@ -6,7 +6,7 @@ using Holdout.Game.Raid.Squads;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.RaidUI;

@@ -1,7 +1,7 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Services.Ads;
-using Holdout.Game.UI;
 using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.RaidUI;

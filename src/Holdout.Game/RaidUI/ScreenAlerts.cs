@@ -3,7 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Services.Cameras;
 
 namespace Holdout.Game.RaidUI;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.RaidUI;
 

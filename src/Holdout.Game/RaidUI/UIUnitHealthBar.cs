@@ -5,8 +5,8 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Engine.UI;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.RaidUI;
 

@@ -1,7 +1,7 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Framework.Utils;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.RaidUI;
 

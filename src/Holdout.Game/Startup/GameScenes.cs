@@ -4,14 +4,13 @@ using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Checks.RaidEndCheck;
 using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
 using Holdout.Game.Startup.Scenes;
-using Holdout.Game.Zombies.Setup;
+using Holdout.Game.Checks.ZombiesCheck;
 
 namespace Holdout.Game.Startup;
 

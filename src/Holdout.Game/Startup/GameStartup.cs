@@ -33,6 +33,8 @@ public static class GameStartup
             return false;
         }
 
+        // Singletons live for the process; a start in a process that ran a world before begins from scratch.
+        SingletonResets.ResetAll();
         GameInitializer.Run(world);
         AnalyticsFile.Create(world);
         AdvertisingSetup.Create(world, adLoadFailures);

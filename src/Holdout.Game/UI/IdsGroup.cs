@@ -1,3 +1,5 @@
+using Holdout.Game.Framework.Utils;
+
 namespace Holdout.Game.UI;
 
 /// <summary>A named group of identifiers (an asset).</summary>

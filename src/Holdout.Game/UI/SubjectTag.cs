@@ -1,3 +1,5 @@
+using Holdout.Game.Framework.Utils;
+
 namespace Holdout.Game.UI;
 
 /// <summary>An identifier used as a tag.</summary>

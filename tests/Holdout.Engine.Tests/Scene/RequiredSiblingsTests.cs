@@ -51,7 +51,7 @@ public class RequiredSiblingsTests
     }
 
     [Fact]
-    public void ASceneBuiltWithAnUnmetComponentDropsItBeforeItsFirstFrameAndGoesOn()
+    public void ASceneBuiltWithAnUnmetComponentLeavesItOutBeforeItIsCreatedAndGoesOn()
     {
         test.World.Scenes.Register(new SceneDefinition("garage", world =>
         {
@@ -64,9 +64,8 @@ public class RequiredSiblingsTests
         test.Step(3);
 
         Assert.Equal(["garage/car: Motor needs IFuel on the same object; it is left out."], test.Log.Messages(LogSeverity.Error));
-        Assert.DoesNotContain("motor:start", journal);
+        Assert.DoesNotContain("motor:create", journal);
         Assert.DoesNotContain("motor:frame", journal);
-        Assert.Contains("motor:destroy", journal);
         Assert.Contains("wheel-less:frame", journal);
     }
 

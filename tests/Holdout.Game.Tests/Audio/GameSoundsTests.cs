@@ -5,7 +5,6 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Loot;
@@ -13,7 +12,7 @@ using Holdout.Game.Startup;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Raid.Combat;
 using Holdout.Game.Tests.Raid.Loot;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using RaidDirector = Holdout.Game.Raid.Flow.Raid;
 
 namespace Holdout.Game.Tests.Audio;

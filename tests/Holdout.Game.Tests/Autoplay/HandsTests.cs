@@ -2,10 +2,9 @@ using System.Numerics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Autoplay;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Startup;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Autoplay;
 

@@ -3,7 +3,6 @@ using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Checks.CampCheck;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Camp;

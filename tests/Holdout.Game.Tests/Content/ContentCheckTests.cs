@@ -84,6 +84,17 @@ public partial class ContentCheckTests
     [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
     [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
     [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
+    [InlineData("units.json", "survivor.health", null, "is missing")]
+    [InlineData("units.json", "survivor.walk.speed", "\"fast\"", "is not a number")]
+    [InlineData("units.json", "guns.heavy_gunner.bulletsPerShot", "2.5", "is not a whole number")]
+    [InlineData("units.json", "guns.sniper", "{}", "unknown unit 'sniper'")]
+    [InlineData("units.json", "guns.marksman", null, "is missing")]
+    [InlineData("units.json", "guns.rifleman.fireRate", "0", "below 0.01")]
+    [InlineData("zombies.json", "runner.dashDistance", null, "is missing")]
+    [InlineData("zombies.json", "biter.attackDamage", "\"hard\"", "is not a number")]
+    [InlineData("zombies.json", "biter.attackTime", "0", "below 0.05")]
+    [InlineData("zombies.json", "walk.sped", "2", "unknown field")]
+    [InlineData("zombies.json", "roarChance", "130", "is above 100")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

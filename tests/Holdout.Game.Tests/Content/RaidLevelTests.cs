@@ -2,10 +2,10 @@ using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Platform;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Content;
 

@@ -1,10 +1,12 @@
 using Holdout.Engine.Platform;
+using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Entities;
 using Holdout.Game.Framework.Events;
 using Holdout.Game.Framework.Flow;
 using Holdout.Game.Framework.Storage;
 using Holdout.Game.Spatial;
+using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Framework;
 
@@ -34,6 +36,24 @@ public class StartupTests
         ];
         Assert.All(bound, service => Assert.True(service!.Enabled));
         Assert.Same(IoCContainer.Get<BinaryStorageService>(), IoCContainer.Get<IStorageService>());
+    }
+
+    // Without a reset the second start would find the first world's services already registered.
+    [Fact]
+    public void ASecondStartInTheSameProcessBeginsWithFreshServicesBoundToItsOwnWorld()
+    {
+        var first = new GameTestWorld();
+        Assert.True(GameStartup.Start(first.World));
+        var firstEvents = IoCContainer.Get<EventsService>();
+
+        var second = new EngineWorld(new EngineWorldOptions { Seed = 2 });
+        var log = new MemoryLogSink();
+        second.Log.AddSink(log);
+
+        Assert.True(GameStartup.Start(second));
+        Assert.Empty(log.Messages(LogSeverity.Error));
+        Assert.NotSame(firstEvents, IoCContainer.Get<EventsService>());
+        Assert.Equal(ServiceRegistry.Services.Count, ServicesSystem.Instance.services.Count);
     }
 
     [Fact]

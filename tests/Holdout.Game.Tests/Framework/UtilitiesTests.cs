@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Platform;
 using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.Tests.Framework;
@@ -7,13 +8,13 @@ public class UtilitiesTests
 {
     private const int Draws = 20000;
 
-    private static int[] CountChoices(params float[] weights)
+    private static int[] CountChoices(GameRandom random, params float[] weights)
     {
         var probs = weights.Select(w => new Weight(w)).ToArray();
         var counts = new int[weights.Length];
         for (var i = 0; i < Draws; i++)
         {
-            counts[ProbabilityHelper.Choose(probs)]++;
+            counts[ProbabilityHelper.Choose(probs, random)]++;
         }
 
         return counts;
@@ -22,9 +23,7 @@ public class UtilitiesTests
     [Fact]
     public void AWeightedChoiceNeverPicksAZeroWeightAndFollowsTheOthers()
     {
-        _ = new GameTestWorld(seed: 3);
-
-        var counts = CountChoices(1, 0, 3);
+        var counts = CountChoices(new GameRandom(3), 1, 0, 3);
 
         Assert.Equal(0, counts[1]);
         Assert.InRange(counts[2] / (double)counts[0], 2.7, 3.3);
@@ -33,10 +32,10 @@ public class UtilitiesTests
     [Fact]
     public void AllZeroWeightsPickTheLastIndexAndNoWeightsAreAnError()
     {
-        _ = new GameTestWorld();
+        var random = new GameRandom(1);
 
-        Assert.Equal([0, Draws], CountChoices(0, 0));
-        Assert.Throws<ArgumentException>(() => ProbabilityHelper.Choose(Array.Empty<Weight>()));
+        Assert.Equal([0, Draws], CountChoices(random, 0, 0));
+        Assert.Throws<ArgumentException>(() => ProbabilityHelper.Choose(Array.Empty<Weight>(), random));
     }
 
     [Fact]
@@ -44,23 +43,23 @@ public class UtilitiesTests
     {
         List<int> Shuffled(int seed)
         {
-            _ = new GameTestWorld(seed: seed);
             var list = Enumerable.Range(0, 10).ToList();
-            ListUtils.Shuffle(list);
+            ListUtils.Shuffle(list, new GameRandom(seed));
             return list;
         }
 
         Assert.Equal(Shuffled(11), Shuffled(11));
 
+        var random = new GameRandom(1);
         var single = new List<string> { "only" };
-        ListUtils.Shuffle(single);
+        ListUtils.Shuffle(single, random);
         Assert.Equal(["only"], single);
 
         var orders = new Dictionary<string, int>();
         for (var i = 0; i < 6000; i++)
         {
             var three = new List<int> { 1, 2, 3 };
-            ListUtils.Shuffle(three);
+            ListUtils.Shuffle(three, random);
             var key = string.Concat(three);
             orders[key] = orders.GetValueOrDefault(key) + 1;
         }

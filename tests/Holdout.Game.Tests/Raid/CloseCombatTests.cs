@@ -6,6 +6,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

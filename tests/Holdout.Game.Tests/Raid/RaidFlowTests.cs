@@ -1,10 +1,10 @@
 using System.Numerics;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Input;
 using Holdout.Game.Startup;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

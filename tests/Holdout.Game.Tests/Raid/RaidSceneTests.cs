@@ -3,7 +3,6 @@ using Holdout.Engine.Hosting;
 using Holdout.Engine.Platform;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;

@@ -6,6 +6,7 @@ using Holdout.Game.Economy.Cards;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

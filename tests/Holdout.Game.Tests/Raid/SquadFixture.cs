@@ -6,6 +6,7 @@ using Holdout.Game.Common;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

@@ -4,6 +4,7 @@ using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

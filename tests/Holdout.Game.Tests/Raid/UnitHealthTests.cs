@@ -1,6 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.UI;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.RaidUI;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 using Color = Holdout.Engine.Rendering.Color;
 
 namespace Holdout.Game.Tests.RaidUI;

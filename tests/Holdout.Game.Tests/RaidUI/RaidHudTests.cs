@@ -3,7 +3,7 @@ using Holdout.Engine.UI;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Services.Cameras;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Tests.RaidUI;

@@ -6,11 +6,11 @@ using Holdout.Engine.UI;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Startup;
 using Holdout.Game.UI.Screens;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.RaidUI;
 

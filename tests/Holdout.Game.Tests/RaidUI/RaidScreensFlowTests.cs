@@ -3,9 +3,9 @@ using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Startup.Scenes;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.RaidUI;
 

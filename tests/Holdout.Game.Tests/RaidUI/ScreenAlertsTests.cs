@@ -1,10 +1,10 @@
 using System.Numerics;
 using Holdout.Game.Raid.Effects;
 using Holdout.Game.Raid.Flow;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.RaidUI;
 using Holdout.Game.Services.Cameras;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Tests.RaidUI;
 

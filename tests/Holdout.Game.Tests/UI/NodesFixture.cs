@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI;
 using Holdout.Game.UI.Nodes;
 

@@ -1,6 +1,6 @@
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.Tests.UI;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Physics;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Content;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
-using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;
 
@@ -51,7 +51,7 @@ public class AggroTests
         fixture.Start();
 
         Assert.True(fixture.Test.Host.RunUntil(() => zombie.Transform.Position.Z < 8f, 300));
-        Assert.Equal(ZombieTemplates.WalkSpeed, agent.Speed);
+        Assert.Equal(GameContent.Shipped.Zombies.Walk.Speed, agent.Speed);
         Assert.True(fixture.Test.Host.RunUntil(() => zombie.Transform.Position.Z < 3f, 300));
         Assert.Equal(speed, agent.Speed);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
+using Holdout.Game.Levels;
 using Holdout.Game.Zombies.Movement;
 
 namespace Holdout.Game.Tests.Zombies;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Tests.Zombies;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;

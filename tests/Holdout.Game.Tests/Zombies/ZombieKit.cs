@@ -3,9 +3,8 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
-using Holdout.Game.Zombies.Targets;
 using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies;

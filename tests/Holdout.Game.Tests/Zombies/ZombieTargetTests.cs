@@ -2,8 +2,8 @@ using System.Numerics;
 using Holdout.Engine.Platform;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Brains;
 using Holdout.Game.Zombies.Targets;
 

@@ -1,14 +1,13 @@
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Startup;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
-using Holdout.Game.Zombies.Setup;
+using Holdout.Game.Checks.ZombiesCheck;
 
 namespace Holdout.Game.Tests.Zombies;
 

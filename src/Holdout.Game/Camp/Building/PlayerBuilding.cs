@@ -2,7 +2,7 @@ using Holdout.Engine.Physics;
 using Holdout.Game.Audio;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Camp.Building;
 

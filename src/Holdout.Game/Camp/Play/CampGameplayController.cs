@@ -8,9 +8,9 @@ using Holdout.Game.Camp.Zones;
 using Holdout.Game.Economy;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Framework.Core;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Camp.Play;
 

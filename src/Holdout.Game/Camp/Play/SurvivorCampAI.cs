@@ -1,8 +1,9 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Camp.Play;
 

@@ -9,8 +9,8 @@ using Holdout.Game.Camp.Zones;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Levels;
-using Holdout.Game.UI;
 
 namespace Holdout.Game.Camp.Setup;
 

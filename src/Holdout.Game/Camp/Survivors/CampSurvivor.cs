@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Progression;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Camp.Survivors;
 
@@ -35,15 +35,15 @@ public sealed class CampSurvivor : Behaviour
     {
         isForcedStop = true;
         unitMovement?.StopMoving();
-        anim?.SetBool(UnitAnimation.Dance, true);
-        anim?.SetInteger(UnitAnimation.DanceId, World.Random.Range(0, danceAnimationCount));
+        anim?.SetBool(UnitAnimationGraph.Dance, true);
+        anim?.SetInteger(UnitAnimationGraph.DanceId, World.Random.Range(0, danceAnimationCount));
     }
 
     public void ForceToMove()
     {
         isForcedStop = false;
         unitMovement?.MoveTo(destination);
-        anim?.SetBool(UnitAnimation.Dance, false);
+        anim?.SetBool(UnitAnimationGraph.Dance, false);
     }
 
     protected override void OnCreate()

@@ -2,7 +2,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Economy.Resources;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Screens;
 
 namespace Holdout.Game.Camp.Upgrades;

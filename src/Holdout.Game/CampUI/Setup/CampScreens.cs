@@ -1,8 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Bars;
-using Holdout.Game.UI;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 using Color = Holdout.Engine.Rendering.Color;

@@ -8,7 +8,6 @@ using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Cameras;
@@ -42,7 +41,6 @@ public static class CampCheckScene
         ground.AddComponent(new NavGround { Size = new Vector2(60f, 60f) });
         ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(60f, 1f, 60f), Color = Color.FromBytes(104, 138, 86) });
 
-        // The panel comes first: the character's input finds it when created.
         var panel = JoystickCanvas.Build(world);
         var character = world.Spawn(new UnitTemplates(content).MainSurvivor, CharacterStart, Quaternion.Identity);
         character.AddComponent(new PlayerBuilding { buildablesMask = GameLayers.Mask(GameLayers.Interactive) });
@@ -100,7 +98,7 @@ public static class CampCheckScene
         var label = CheckLabels.Label(world, "StockLabel", character.Position, 2.4f, character);
         var stock = ResourcesController.Instance!;
         label.describe = () => CheckLabels.Describe("Stock", stock.ResourcesCount, null);
-        stock.OnResourcesUpdated += label.Refresh;
+        label.listen = refresh => stock.OnResourcesUpdated += refresh;
     }
 
     private static ResourcesInfo Cost(ResourcesController kinds, params (string SaveId, int Count)[] counts)

@@ -17,8 +17,11 @@ public static class CheckLabels
     {
         var label = Label(site.World, title + "Label", site.Transform.Position, height);
         label.describe = () => Describe(title, site.Built ? null : site.ResourcesSpent, site.Cost);
-        site.OnUpdate += label.Refresh;
-        site.OnBuilt += _ => label.Refresh();
+        label.listen = refresh =>
+        {
+            site.OnUpdate += refresh;
+            site.OnBuilt += _ => refresh();
+        };
     }
 
     /// <summary>
@@ -31,11 +34,14 @@ public static class CheckLabels
         label.describe = () => building.NeedToExitZone
             ? $"{title} level {building.Level + 1}\n{CampSites.StepOutHint}"
             : Describe(title + " level " + (building.Level + 1), building.ResourcesSpent, building.Cost);
-        building.OnUpdateResourcesSpend += label.Refresh;
-        if (building.upgradeZoneCollider != null)
+        label.listen = refresh =>
         {
-            building.upgradeZoneCollider.OnVolumeExitEvent += _ => label.Refresh();
-        }
+            building.OnUpdateResourcesSpend += refresh;
+            if (building.upgradeZoneCollider != null)
+            {
+                building.upgradeZoneCollider.OnVolumeExitEvent += _ => refresh();
+            }
+        };
     }
 
     public static CheckLabel Label(EngineWorld world, string name, Vector3 position, float height, Transform? parent = null)

@@ -4,7 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Engine.UI;
 using Holdout.Game.Content;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Numbers;

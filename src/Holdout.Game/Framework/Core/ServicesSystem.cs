@@ -9,11 +9,11 @@ public sealed class ServicesSystem : Singleton<ServicesSystem>
 {
     public readonly Dictionary<Type, IService> services = [];
 
-    /// <summary>Creates every service of the registry in order, binds it, puts it in the world tree and logs it.</summary>
-    public static void Initialize()
+    /// <summary>Creates every service of <paramref name="registrations"/> in order, binds it, puts it in the world tree and logs it.</summary>
+    public static void Initialize(EngineWorld world, IReadOnlyList<ServiceRegistration> registrations)
     {
         var system = Instance;
-        foreach (var registration in ServiceRegistry.Services)
+        foreach (var registration in registrations)
         {
             var service = registration.Create();
             system.services.Add(registration.ServiceType, service);
@@ -26,7 +26,7 @@ public sealed class ServicesSystem : Singleton<ServicesSystem>
             service.Enabled = true;
             World.Instance.AddObject(service);
             ObjectsLifecycleSystem.Instance.BindLifecycle(service);
-            EngineWorld.Current.Log.Info("Service Added : " + registration.ServiceType.FullName);
+            world.Log.Info("Service Added : " + registration.ServiceType.FullName);
         }
     }
 

@@ -1,8 +1,8 @@
 namespace Holdout.Game.Framework.Core;
 
 /// <summary>
-/// Singletons live for the whole process in the game. Tests and tools that build several worlds in one
-/// process start each from scratch by forgetting every instance made so far.
+/// Singletons live for the whole process in the game. Each start of the game, and each test or tool that builds
+/// several worlds in one process, begins from scratch by forgetting every instance made so far.
 /// </summary>
 public static class SingletonResets
 {

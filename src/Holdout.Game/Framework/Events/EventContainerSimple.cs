@@ -1,6 +1,5 @@
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Lifecycle;
-using Holdout.Game.Common;
 
 namespace Holdout.Game.Framework.Events;
 

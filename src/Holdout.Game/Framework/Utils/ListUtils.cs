@@ -1,13 +1,12 @@
-using Holdout.Engine.Scene;
+using Holdout.Engine.Platform;
 
 namespace Holdout.Game.Framework.Utils;
 
 public static class ListUtils
 {
-    /// <summary>Shuffles in place (Fisher-Yates), every order equally likely, from the world's seedable random source.</summary>
-    public static void Shuffle<T>(IList<T> list)
+    /// <summary>Shuffles in place (Fisher-Yates), every order equally likely, drawn from <paramref name="rng"/> (the world's, for reproducible runs).</summary>
+    public static void Shuffle<T>(IList<T> list, GameRandom rng)
     {
-        var rng = EngineWorld.Current.Random;
         var n = list.Count;
         while (n > 1)
         {

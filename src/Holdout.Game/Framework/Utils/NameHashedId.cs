@@ -1,4 +1,3 @@
-using Holdout.Game.UI;
 
 namespace Holdout.Game.Framework.Utils;
 

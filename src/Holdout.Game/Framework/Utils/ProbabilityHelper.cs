@@ -1,15 +1,15 @@
-using Holdout.Engine.Scene;
+using Holdout.Engine.Platform;
 
 namespace Holdout.Game.Framework.Utils;
 
 public static class ProbabilityHelper
 {
     /// <summary>
-    /// The index of an element picked with a chance proportional to its weight, drawn from the world's random
-    /// source. Weight 0 is never picked unless every weight is 0; then, as for a draw at the very top of the
+    /// The index of an element picked with a chance proportional to its weight, drawn from <paramref name="random"/>
+    /// (the world's, for reproducible runs). Weight 0 is never picked unless every weight is 0; then, as for a draw at the very top of the
     /// range, the last index is returned.
     /// </summary>
-    public static int Choose<T>(IReadOnlyList<T> probs) where T : IProbability
+    public static int Choose<T>(IReadOnlyList<T> probs, GameRandom random) where T : IProbability
     {
         if (probs.Count == 0)
         {
@@ -22,7 +22,7 @@ public static class ProbabilityHelper
             sum += probs[i].Probability;
         }
 
-        var r = EngineWorld.Current.Random.Value * sum;
+        var r = random.Value * sum;
         for (var i = 0; i < probs.Count; i++)
         {
             var weight = probs[i].Probability;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
 
 namespace Holdout.Game.Raid.Combat;
 

@@ -5,7 +5,7 @@ using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
 using Holdout.Engine.Tweening;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Combat;
 

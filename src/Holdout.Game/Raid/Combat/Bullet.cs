@@ -2,8 +2,8 @@ using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Spatial.Pooling;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Combat;
 

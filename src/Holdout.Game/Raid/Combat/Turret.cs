@@ -1,5 +1,5 @@
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Combat;
 

@@ -1,4 +1,4 @@
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Combat;
 

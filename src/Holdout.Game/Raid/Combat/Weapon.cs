@@ -3,7 +3,7 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
 using Holdout.Game.Spatial.Pooling;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Raid.Combat;
 

@@ -1,6 +1,6 @@
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Framework.Core;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Flow;
 

@@ -8,10 +8,11 @@ using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Raid.Flow;
@@ -176,7 +177,7 @@ public sealed class Raid : SingletonComponent<Raid>
 
     private void NoiseLevelExceeded()
     {
-        timer = TimerController.RunTimer(comingTime, HordeComes);
+        timer = TimerController.RunTimer(World, comingTime, HordeComes);
         World.Audio.Play(GameSounds.Alarm);
         ToPhase(RaidPhase.Alarm);
     }

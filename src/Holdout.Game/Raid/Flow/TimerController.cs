@@ -1,3 +1,4 @@
+using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Core;
 
 namespace Holdout.Game.Raid.Flow;
@@ -7,10 +8,10 @@ public sealed class TimerController : SingletonComponent<TimerController>
 {
     public event Action<float>? OnUpdate;
 
-    /// <summary>Starts a countdown of <paramref name="time"/> seconds on the scene's controller (made when there is none).</summary>
-    public static Vell_Timer RunTimer(float time, Action onEnd)
+    /// <summary>Starts a countdown of <paramref name="time"/> seconds on the scene's controller (made in <paramref name="world"/> when there is none).</summary>
+    public static Vell_Timer RunTimer(EngineWorld world, float time, Action onEnd)
     {
-        var controller = Instance ?? Holdout.Engine.Scene.EngineWorld.Current.CreateObject(nameof(TimerController)).AddComponent<TimerController>();
+        var controller = Instance ?? world.CreateObject(nameof(TimerController)).AddComponent<TimerController>();
         var timer = new Vell_Timer();
         timer.RunTimer(controller, time, onEnd);
         return timer;

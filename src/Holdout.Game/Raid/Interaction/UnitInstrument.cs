@@ -2,7 +2,8 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Interaction;
 

@@ -11,6 +11,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Loot;
 

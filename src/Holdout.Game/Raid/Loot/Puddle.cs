@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Loot;
 

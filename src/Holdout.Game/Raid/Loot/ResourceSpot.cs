@@ -7,7 +7,7 @@ using Holdout.Engine.Tweening;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.UI.Numbers;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Raid.Loot;
 

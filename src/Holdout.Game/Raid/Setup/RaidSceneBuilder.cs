@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
@@ -16,9 +15,10 @@ using Holdout.Game.Services.Analytics;
 using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
@@ -177,9 +177,6 @@ public static class RaidSceneBuilder
     private static void BuildFlow(EngineWorld world, LevelLayout layout, UnitTemplates templates, RaidTuning tuning, bool campaign)
     {
         var flow = world.CreateObject("RaidFlow");
-
-        // Built switched off, so that every part is created before any is activated and each finds the others.
-        flow.SetActive(false);
         flow.AddComponent<TimerController>();
         flow.AddComponent(new UnitTemplateLibrary { templates = templates });
         flow.AddComponent(new ReviveController { mainSurvivor = templates.MainSurvivor, pickupSurvivor = templates.Survivor, bombTemplate = BombTemplate.Bomb });
@@ -208,7 +205,6 @@ public static class RaidSceneBuilder
         });
         flow.AddComponent<GameplayController>();
         flow.AddComponent<ZombiesLevelHelper>();
-        flow.SetActive(true);
     }
 
     /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places and the helicopter.</summary>

@@ -8,13 +8,14 @@ using Holdout.Game.Common;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Input;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Squads;
 

@@ -4,12 +4,13 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Survivors;
 

@@ -1,7 +1,7 @@
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Survivors;
 

@@ -1,4 +1,4 @@
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.Raid.Survivors;
 

@@ -3,6 +3,7 @@ using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

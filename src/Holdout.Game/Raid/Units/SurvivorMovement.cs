@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Navigation;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -14,16 +15,6 @@ namespace Holdout.Game.Raid.Units;
 /// </summary>
 public sealed class UnitAnimation : Behaviour
 {
-    public const string MovementX = "Movement X";
-    public const string MovementY = "Movement Y";
-    public const string Death = "Death";
-    public const string Crouching = "Crouching";
-    public const string Swinging = "Swinging";
-    public const string Constructing = "Constructing";
-    public const string Shoot = "Shoot";
-    public const string Dance = "Dance";
-    public const string DanceId = "DanceId";
-
     public NavAgent navMeshAgent = null!;
 
     public Animator animator = null!;
@@ -48,8 +39,8 @@ public sealed class UnitAnimation : Behaviour
 
     public void ResetInteraction()
     {
-        animator.SetBool(Crouching, false);
-        animator.SetBool(Swinging, false);
+        animator.SetBool(UnitAnimationGraph.Crouching, false);
+        animator.SetBool(UnitAnimationGraph.Swinging, false);
         animator.SetLayerWeight(1, 1f);
     }
 
@@ -88,8 +79,8 @@ public sealed class UnitAnimation : Behaviour
     {
         var speed = MathF.Max(navMeshAgent.Speed, 0.01f);
         var local = animator.Transform.InverseTransformDirection(navMeshAgent.Velocity) / speed;
-        animator.SetFloat(MovementY, local.Z);
-        animator.SetFloat(MovementX, local.X);
+        animator.SetFloat(UnitAnimationGraph.MovementY, local.Z);
+        animator.SetFloat(UnitAnimationGraph.MovementX, local.X);
     }
 
     // The upper body follows the pivot that the unit's AI turns toward its target.
@@ -103,12 +94,12 @@ public sealed class UnitAnimation : Behaviour
 
     private static string ParameterOf(ResourceInteractionType type) => type switch
     {
-        ResourceInteractionType.Crouching => Crouching,
-        ResourceInteractionType.Swinging => Swinging,
-        _ => Constructing,
+        ResourceInteractionType.Crouching => UnitAnimationGraph.Crouching,
+        ResourceInteractionType.Swinging => UnitAnimationGraph.Swinging,
+        _ => UnitAnimationGraph.Constructing,
     };
 
-    private void Died(EventMessage<Empty> message) => animator.SetTrigger(Death);
+    private void Died(EventMessage<Empty> message) => animator.SetTrigger(UnitAnimationGraph.Death);
 
-    private void Shot() => animator.Play(Shoot, 2, 0f);
+    private void Shot() => animator.Play(UnitAnimationGraph.Shoot, 2, 0f);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Services.Input;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

@@ -15,6 +15,7 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -39,27 +40,32 @@ public sealed class UnitTemplates
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
 
+    private readonly UnitsContent tuning;
     private readonly Action<SceneObject>? memberDressing;
     private readonly Action<SceneObject>? waitingDressing;
 
-    /// <param name="content">The stats and cards the units are made from.</param>
+    /// <param name="content">The tuning, stats and cards the units are made from.</param>
     /// <param name="memberDressing">Added to every member once its template has built it (the HUD's health bar).</param>
     /// <param name="waitingDressing">Added to every survivor waiting for rescue (the HUD's marker).</param>
     public UnitTemplates(GameContent content, Action<SceneObject>? memberDressing = null, Action<SceneObject>? waitingDressing = null)
     {
+        tuning = content.Units;
         this.memberDressing = memberDressing;
         this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
-        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, new UnitGun(10f, 0.35f, 1, 2f), UnitGear.LeaderCap), leader: true));
-        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f, UnitGun.Pistol), leader: false));
+        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, Gear: UnitGear.LeaderCap);
+        MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, tuning.GunOf(UnitsContent.MainSurvivorGun), leader: true));
+        var survivorLook = new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f);
+        Survivor = new Template(SurvivorName, root => BuildSurvivor(root, survivorLook, tuning.GunOf(UnitsContent.PickupSurvivorGun), leader: false));
         foreach (var card in content.Cards.Cards)
         {
             var look = LookOf(card);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, card));
+            var gun = tuning.GunOf(card.id);
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card));
         }
     }
 
@@ -78,17 +84,18 @@ public sealed class UnitTemplates
 
     public static UnitLook LookOf(Card card) => card.id switch
     {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, new UnitGun(4f, 0.3f, 1, 2f, GameSounds.ShotRifle), UnitGear.Helmet),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, new UnitGun(2f, 0.6f, 1, 4f), UnitGear.MedicCross),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, new UnitGun(3f, 0.9f, 5, 12f, GameSounds.ShotShotgun), UnitGear.HeavyVest),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, new UnitGun(2f, 0.5f, 1, 5f), UnitGear.Backpack),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, new UnitGun(10f, 1.2f, 1, 0f, GameSounds.ShotSniper), UnitGear.WideHat),
-        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f, UnitGun.Pistol),
+        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, GameSounds.ShotRifle, UnitGear.Helmet),
+        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, Gear: UnitGear.MedicCross),
+        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, GameSounds.ShotShotgun, UnitGear.HeavyVest),
+        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, Gear: UnitGear.Backpack),
+        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, GameSounds.ShotSniper, UnitGear.WideHat),
+        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f),
     };
 
-    private void BuildSurvivor(SceneObject root, UnitLook look, bool leader)
+    private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader);
+        var levelUps = tuning.LevelUps;
         root.AddComponent(new UnitStatsUpgrader
         {
             healthStat = healthStat,
@@ -97,9 +104,9 @@ public sealed class UnitTemplates
             health = health,
             shooting = shooting,
             resources = resources,
-            healthPerLevel = 15f,
-            damagePerLevel = 1.5f,
-            interactingSpeedPerLevel = 0.1f,
+            healthPerLevel = levelUps.HealthPerLevel,
+            damagePerLevel = levelUps.DamagePerLevel,
+            interactingSpeedPerLevel = levelUps.InteractingSpeedPerLevel,
         });
         if (leader)
         {
@@ -110,9 +117,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -124,14 +131,15 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
+        var survivor = tuning.Survivor;
         root.Layer = GameLayers.Squad;
         root.AddComponent<Unit>();
-        var agent = root.AddComponent(new NavAgent { Speed = 5f, AngularSpeed = 720f, Acceleration = 30f, StoppingDistance = 0.1f, Radius = 0.4f });
+        var agent = root.AddComponent(Agent(survivor.Walk));
         var movement = root.AddComponent(new SurvivorMovement { agent = agent });
-        var health = root.AddComponent<UnitHealth>();
-        var detection = root.AddComponent<UnitTargetDetection>();
+        var health = root.AddComponent(new UnitHealth { health = survivor.Health });
+        var detection = root.AddComponent(new UnitTargetDetection { radius = survivor.SightRadius });
         var finder = root.AddComponent<InteractivePointDetection>();
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
@@ -139,7 +147,6 @@ public sealed class UnitTemplates
         var animator = Body(root, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
-        var gun = look.Gun;
         var weapon = root.AddComponent(new LinearWeapon
         {
             bulletTemplate = Bullet,
@@ -149,7 +156,7 @@ public sealed class UnitTemplates
             bulletsPerShot = gun.BulletsPerShot,
             spread = gun.Spread,
             uniformSpread = gun.BulletsPerShot > 1,
-            shotSound = gun.Sound,
+            shotSound = look.ShotSound,
             muzzleFx = MuzzleFlash(muzzle),
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
@@ -192,7 +199,7 @@ public sealed class UnitTemplates
         root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
-        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f, UnitGun.Pistol)).SetActive(false);
+        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f)).SetActive(false);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
         waitingDressing?.Invoke(root);
@@ -255,11 +262,21 @@ public sealed class UnitTemplates
         return axe;
     }
 
-    private static void BuildBullet(SceneObject root)
+    /// <summary>A navigation agent tuned from the content; zombies use it too.</summary>
+    internal static NavAgent Agent(AgentTuning walk) => new()
+    {
+        Speed = walk.Speed,
+        AngularSpeed = walk.AngularSpeed,
+        Acceleration = walk.Acceleration,
+        StoppingDistance = walk.StoppingDistance,
+        Radius = walk.Radius,
+    };
+
+    private void BuildBullet(SceneObject root)
     {
         // A long bright streak reads as a tracer from the raid camera's height.
         root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.06f, 0.06f, 1.3f), Color = Color.FromBytes(255, 244, 190) });
-        root.AddComponent(new Bullet { speed = 35f, timeToDestroy = 1.5f });
+        root.AddComponent(new Bullet { speed = tuning.Bullet.Speed, timeToDestroy = tuning.Bullet.TimeToDestroy });
     }
 
     private static StatsType? CardStat(Card card, string saveId)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Setup;
 
 namespace Holdout.Game.RaidUI.Setup;
@@ -19,7 +20,7 @@ public static class RaidHudDressing
         scene = static (world, squad, campaign) => RaidHudBuilder.Build(world, squad.SceneObject, campaign),
     };
 
-    private static void Bars(SceneObject root, UI.SubjectId look)
+    private static void Bars(SceneObject root, SubjectId look)
     {
         root.AddComponent(new UnitHealthBar { uiHealthBarId = look });
         root.AddComponent<TextOnDamage>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
-using Holdout.Game.UI;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Color = Holdout.Engine.Rendering.Color;

@@ -12,7 +12,6 @@ using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI.Setup;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
-using Holdout.Game.Economy;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Services.Analytics;

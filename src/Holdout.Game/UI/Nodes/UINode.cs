@@ -1,5 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.UI.Nodes;
 

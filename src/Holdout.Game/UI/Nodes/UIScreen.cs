@@ -1,3 +1,5 @@
+using Holdout.Game.Framework.Utils;
+
 namespace Holdout.Game.UI.Nodes;
 
 /// <summary>A screen layout (an asset): the nodes that make up one screen, in order.</summary>

@@ -1,3 +1,5 @@
+using Holdout.Game.Framework.Utils;
+
 namespace Holdout.Game.UI.Nodes;
 
 /// <summary>One entry of a theme: the node id, or the tag of the nodes, to change, and how.</summary>

@@ -1,4 +1,5 @@
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.UI.Screens;
 

@@ -1,4 +1,5 @@
 using Holdout.Engine.Scene;
+using Holdout.Game.Framework.Utils;
 
 namespace Holdout.Game.UI.Screens;
 

@@ -3,8 +3,8 @@ using Holdout.Engine.Animation;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 using Holdout.Game.Audio;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Aggro;
 

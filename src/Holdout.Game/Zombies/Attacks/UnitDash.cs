@@ -1,16 +1,16 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Movement;
 
 namespace Holdout.Game.Zombies.Attacks;
 
 /// <summary>
 /// A charging zombie: when its finder sees someone, it stops, shows the line it will run along for
-/// <see cref="aimTime"/> seconds, then rushes <see cref="dashDistance"/> units down it in one second with a body that
+/// <see cref="aimTime"/> seconds, then rushes <see cref="dashDistance"/> units down it in <see cref="dashTime"/> seconds with a body that
 /// hurts whoever it touches, and rests <see cref="cooldown"/> seconds. The line keeps the direction of the first
 /// sighting, so a victim can step aside. The rush goes through the navigation agent, so it slides along walls.
 /// The dash is stepped a phase at a time after every other per-frame call, where a routine would run, so that a
@@ -20,7 +20,6 @@ namespace Holdout.Game.Zombies.Attacks;
 [RunOrder(1000)]
 public sealed class UnitDash : UnitFighting
 {
-    private const float DashTime = 1f;
     private const float LineLift = 0.06f;
 
     public TrajectoryRenderer directionLine = null!;
@@ -30,6 +29,8 @@ public sealed class UnitDash : UnitFighting
     public float cooldown = 3f;
 
     public float dashDistance = 8f;
+
+    public float dashTime = 1f;
 
     private UnitTargetDetection unitTargetDetection = null!;
     private UnitBodyHit bodyHit = null!;
@@ -91,7 +92,7 @@ public sealed class UnitDash : UnitFighting
                 break;
             case Phase.Rushing:
                 elapsed += World.Clock.DeltaTime;
-                if (elapsed < DashTime)
+                if (elapsed < dashTime)
                 {
                     Push();
                 }
@@ -129,7 +130,7 @@ public sealed class UnitDash : UnitFighting
         var start = Transform.Position + (Vector3.UnitY * LineLift);
         directionLine.SceneObject.SetActive(true);
         directionLine.ShowTrajectory(start, start + (direction * dashDistance));
-        velocity = direction * (dashDistance / DashTime);
+        velocity = direction * (dashDistance / dashTime);
         phase = Phase.Aiming;
         phaseEnd = World.Clock.Time + aimSeconds;
     }
@@ -144,7 +145,7 @@ public sealed class UnitDash : UnitFighting
     }
 
     // The last frame covers only what is left of the second.
-    private void Push() => movement.Agent.Velocity = velocity * MathF.Min(1f, (DashTime - elapsed) / World.Clock.DeltaTime);
+    private void Push() => movement.Agent.Velocity = velocity * MathF.Min(1f, (dashTime - elapsed) / World.Clock.DeltaTime);
 
     private void Land()
     {

@@ -4,9 +4,8 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Routines;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Movement;
 

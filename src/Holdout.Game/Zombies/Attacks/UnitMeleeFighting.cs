@@ -4,11 +4,9 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Movement;
-using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Zombies.Attacks;
 
@@ -24,9 +22,6 @@ public sealed class UnitMeleeFighting : UnitFighting
 {
     public const int BufferSize = 5;
 
-    /// <summary>Squared distance from the squad (or the defence) within which the zombie fights: about 7.07 units.</summary>
-    public const float EngagementDistanceSquared = 50f;
-
     public NavAgent agent = null!;
 
     public ZombieMovement zombieMovement = null!;
@@ -40,6 +35,9 @@ public sealed class UnitMeleeFighting : UnitFighting
     public float attackTime = 0.5f;
 
     public float attackReset = 1.5f;
+
+    /// <summary>How near the squad (or the defence) the zombie must be to fight at all.</summary>
+    public float engagementDistance = 7.0710678f;
 
     public int attackMask = GameLayers.Mask(GameLayers.Squad) | GameLayers.Mask(GameLayers.ZombiesTargets);
 
@@ -149,8 +147,8 @@ public sealed class UnitMeleeFighting : UnitFighting
         }
     }
 
-    private static bool Within(Transform other, Vector3 position) =>
-        Vector3.DistanceSquared(position, other.Position) <= EngagementDistanceSquared;
+    private bool Within(Transform other, Vector3 position) =>
+        Vector3.DistanceSquared(position, other.Position) <= engagementDistance * engagementDistance;
 
     private void BeginAttack(Vector3 position, Transform? victim)
     {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Targets;
 
 namespace Holdout.Game.Zombies.Brains;

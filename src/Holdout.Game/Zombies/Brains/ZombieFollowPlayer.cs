@@ -1,6 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Attacks;
 
 namespace Holdout.Game.Zombies.Brains;

@@ -3,27 +3,28 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
-using Holdout.Game.UI;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 
 namespace Holdout.Game.Zombies.Enemies;
 
 /// <summary>
 /// A zombie's life through its state controller: it wanders until it is hit, the squad comes within
-/// <see cref="AggroDistance"/>, or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
+/// <see cref="aggroDistance"/>, or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
 /// zombie stops, greys out and lies as a corpse until it sinks away; nothing leaves the dead state.
 /// </summary>
 [Requires(typeof(StateController), typeof(UnitHealth), typeof(UnitMovement), typeof(NavAgent), typeof(Collider))]
 public sealed class Enemy : Behaviour
 {
-    public const float AggroDistance = 6f;
+    private const float GreyOutTime = 0.5f;
+
+    public float aggroDistance = 6f;
 
     /// <summary>Chance in percent that a zombie sent to attack roars first.</summary>
-    public const float RoarChance = 30f;
-
-    private const float GreyOutTime = 0.5f;
+    public float roarChance = 30f;
 
     public SubjectId wanderingState = ZombieStates.Wandering;
 
@@ -59,7 +60,7 @@ public sealed class Enemy : Behaviour
     /// <summary>Attack now, or, three times in ten, after a roar.</summary>
     public void GoAggressive()
     {
-        if (zombieAgroSequence != null && World.Random.Range(0f, 100f) < RoarChance)
+        if (zombieAgroSequence != null && World.Random.Range(0f, 100f) < roarChance)
         {
             zombieAgroSequence.Play(becomeAggressive);
         }
@@ -112,7 +113,7 @@ public sealed class Enemy : Behaviour
 
     protected override void OnFrame()
     {
-        if (squad != null && !squad.IsDestroyed && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < AggroDistance * AggroDistance)
+        if (squad != null && !squad.IsDestroyed && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < aggroDistance * aggroDistance)
         {
             StartAggro();
         }

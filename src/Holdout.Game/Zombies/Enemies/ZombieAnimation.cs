@@ -2,8 +2,8 @@ using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Movement;
 
@@ -16,8 +16,6 @@ namespace Holdout.Game.Zombies.Enemies;
 [Requires(typeof(UnitHealth), typeof(ZombieMovement), typeof(NavAgent))]
 public sealed class ZombieAnimation : Behaviour
 {
-    public const string MovementSpeed = "MovementSpeed";
-    public const string Attack = "Attack";
     public const string AttackId = "AttackId";
     public const string DeathId = "DeathId";
 
@@ -61,18 +59,18 @@ public sealed class ZombieAnimation : Behaviour
         // A zombie held still for its blast has no speed to compare with.
         var pace = agent.Speed > 0f ? movement.Velocity.Length() / agent.Speed : 0f;
         speed = MathUtil.Lerp(speed, pace, World.Clock.DeltaTime * Smoothing);
-        animator.SetFloat(MovementSpeed, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
+        animator.SetFloat(UnitAnimationGraph.MovementSpeed, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
     }
 
     private void Attacked()
     {
-        animator.SetTrigger(Attack);
+        animator.SetTrigger(UnitAnimationGraph.Attack);
         animator.SetInteger(AttackId, World.Random.Range(0, attackAnimationsCount));
     }
 
     private void Died(EventMessage<Empty> message)
     {
-        animator.SetTrigger(UnitAnimation.Death);
+        animator.SetTrigger(UnitAnimationGraph.Death);
         animator.SetInteger(DeathId, World.Random.Range(0, deathAnimationsCount));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Enemies;
 

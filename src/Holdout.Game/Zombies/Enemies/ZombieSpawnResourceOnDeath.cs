@@ -1,12 +1,12 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Spatial.Pooling;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Enemies;
 

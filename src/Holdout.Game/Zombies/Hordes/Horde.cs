@@ -1,5 +1,5 @@
-using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Framework.Events;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Zombies.Hordes;

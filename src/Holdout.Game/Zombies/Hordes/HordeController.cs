@@ -1,8 +1,8 @@
 using System.Numerics;
-using Holdout.Game.Common;
 using Holdout.Game.Framework.Core;
+using Holdout.Game.Framework.Events;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Movement;
 

@@ -4,7 +4,8 @@ using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Routines;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Levels;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Movement;
 

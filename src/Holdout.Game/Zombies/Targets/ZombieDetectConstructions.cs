@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Zombies.Targets;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
-using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
@@ -10,6 +9,7 @@ using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
@@ -32,38 +32,37 @@ public sealed class ZombieTemplates
     public const string RunnerName = "zombie_runner";
     public const string BomberName = "zombie_bomber";
 
-    public const float WalkSpeed = 2.2f;
-    public const float BiteDamage = 4f;
-
     private static readonly AnimationGraph graph = UnitAnimationGraph.Create(
         new AnimationParameter(ZombieMovement.JumpTrigger, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieMovement.LandTrigger, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieAgroSequence.AggroTrigger, AnimationParameterKind.Trigger),
-        new AnimationParameter(ZombieAnimation.MovementSpeed, AnimationParameterKind.Float),
-        new AnimationParameter(ZombieAnimation.Attack, AnimationParameterKind.Trigger),
+        new AnimationParameter(UnitAnimationGraph.MovementSpeed, AnimationParameterKind.Float),
+        new AnimationParameter(UnitAnimationGraph.Attack, AnimationParameterKind.Trigger),
         new AnimationParameter(ZombieAnimation.AttackId, AnimationParameterKind.Integer),
         new AnimationParameter(ZombieAnimation.DeathId, AnimationParameterKind.Integer));
 
     private static readonly Color skin = Color.FromBytes(128, 158, 100);
-    private static readonly ZombieLook biter = new(Color.FromBytes(104, 92, 72), 1f, skin, ZombieArms.Reaching);
-    private static readonly ZombieLook follower = new(Color.FromBytes(96, 100, 136), 0.95f, Color.FromBytes(150, 168, 120), ZombieArms.Hanging);
-    private static readonly ZombieLook runner = new(Color.FromBytes(170, 50, 44), 0.78f, Color.FromBytes(170, 176, 150), ZombieArms.SweptBack);
-    private static readonly ZombieLook bomber = new(Color.FromBytes(210, 180, 60), 1.35f, skin, ZombieArms.Reaching, Explosives: true);
+    private static readonly ZombieLook biterLook = new(Color.FromBytes(104, 92, 72), 1f, skin, ZombieArms.Reaching);
+    private static readonly ZombieLook followerLook = new(Color.FromBytes(96, 100, 136), 0.95f, Color.FromBytes(150, 168, 120), ZombieArms.Hanging);
+    private static readonly ZombieLook runnerLook = new(Color.FromBytes(170, 50, 44), 0.78f, Color.FromBytes(170, 176, 150), ZombieArms.SweptBack);
+    private static readonly ZombieLook bomberLook = new(Color.FromBytes(210, 180, 60), 1.35f, skin, ZombieArms.Reaching, Explosives: true);
     private static readonly Color trousers = Color.FromBytes(58, 62, 76);
     private static readonly Color wound = Color.FromBytes(110, 40, 36);
     private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
 
+    private readonly ZombiesContent tuning;
     private readonly ResourceType drop;
     private readonly Action<SceneObject>? dressing;
 
-    /// <param name="content">The resource kinds the dead drop.</param>
+    /// <param name="content">The zombies' tuning, and the resource kinds the dead drop.</param>
     /// <param name="dressing">Added to every zombie once its template has built its body (the HUD's health bar).</param>
     public ZombieTemplates(GameContent content, Action<SceneObject>? dressing = null)
     {
         this.dressing = dressing;
+        tuning = content.Zombies;
         drop = content.Resources.DefaultResourceType;
-        Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true, biter));
-        Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false, follower));
+        Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true, biterLook));
+        Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false, followerLook));
         Runner = new Template(RunnerName, BuildRunner);
         Bomber = new Template(BomberName, BuildBomber);
         Blast = new Template("zombie_blast", BuildBlast);
@@ -96,8 +95,20 @@ public sealed class ZombieTemplates
 
     private void BuildBiter(SceneObject root, bool breaksThrough, ZombieLook look)
     {
-        var movement = BuildZombie(root, 60f, look);
-        var melee = root.AddComponent(new UnitMeleeFighting { agent = movement.Agent, zombieMovement = movement, attackDamage = BiteDamage, Enabled = false });
+        var biter = tuning.Biter;
+        var movement = BuildZombie(root, biter.Health, look);
+        var melee = root.AddComponent(new UnitMeleeFighting
+        {
+            agent = movement.Agent,
+            zombieMovement = movement,
+            attackDamage = biter.AttackDamage,
+            attackRate = biter.AttackRate,
+            attackRadius = biter.AttackRadius,
+            attackTime = biter.AttackTime,
+            attackReset = biter.AttackReset,
+            engagementDistance = biter.EngagementDistance,
+            Enabled = false,
+        });
         root.AddComponent(new ZombieAnimation { movement = movement, unitMeleeFighting = melee, attackAnimationsCount = 2, deathAnimationsCount = 2 });
         if (breaksThrough)
         {
@@ -111,33 +122,35 @@ public sealed class ZombieTemplates
 
     private void BuildRunner(SceneObject root)
     {
-        var movement = BuildZombie(root, 45f, runner);
+        var runner = tuning.Runner;
+        var movement = BuildZombie(root, runner.Health, runnerLook);
         root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
         var lineObject = root.World.CreateObject("dash_line", root.Transform);
         lineObject.AddComponent(new LineRenderer { Width = 0.22f, StartColor = dashLine, EndColor = dashLine.WithAlpha(0.35f), DashLength = 0.45f });
         var line = lineObject.AddComponent(new TrajectoryRenderer { animationSpeed = 2.5f });
         var hit = root.World.CreateObject("body_hit", root.Transform);
         hit.AddComponent(new SphereCollider { Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
-        hit.AddComponent(new UnitBodyHit { damage = 15f, mask = Victims });
-        var finder = Finder(root, 7f);
-        var dash = root.AddComponent(new UnitDash { directionLine = line, dashDistance = 8f, Enabled = false });
+        hit.AddComponent(new UnitBodyHit { damage = runner.HitDamage, mask = Victims });
+        var finder = Finder(root, runner.SightRadius);
+        var dash = root.AddComponent(new UnitDash { directionLine = line, dashDistance = runner.DashDistance, dashTime = runner.DashTime, aimTime = runner.AimTime, cooldown = runner.Cooldown, Enabled = false });
         Aggressive(root, dash, Breakthrough(root, movement), finder);
     }
 
     private void BuildBomber(SceneObject root)
     {
-        var movement = BuildZombie(root, 50f, bomber);
+        var bomber = tuning.Bomber;
+        var movement = BuildZombie(root, bomber.Health, bomberLook);
         root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
-        var finder = Finder(root, 2.2f);
-        var explosion = root.AddComponent(new UnitExplosion { unitTargetDetection = finder, explosionTemplate = Blast, Enabled = false });
+        var finder = Finder(root, bomber.SightRadius);
+        var explosion = root.AddComponent(new UnitExplosion { unitTargetDetection = finder, explosionTemplate = Blast, explosionTime = bomber.FuseTime, Enabled = false });
         Aggressive(root, explosion, Breakthrough(root, movement), finder);
     }
 
-    private static void BuildBlast(SceneObject root)
+    private void BuildBlast(SceneObject root)
     {
-        const float radius = 3.5f;
+        var radius = tuning.Bomber.BlastRadius;
         root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Sphere, Size = new Vector3(radius * 2f), Color = Color.FromBytes(255, 140, 50).WithAlpha(0.55f) });
-        root.AddComponent(new DeadlyExplosion { damage = 40f, radius = radius, mask = Victims });
+        root.AddComponent(new DeadlyExplosion { damage = tuning.Bomber.BlastDamage, radius = radius, mask = Victims });
     }
 
     /// <summary>What zombies hurt: the squad, and the defences they break.</summary>
@@ -147,12 +160,14 @@ public sealed class ZombieTemplates
     private ZombieMovement BuildZombie(SceneObject root, float health, ZombieLook look)
     {
         root.Layer = GameLayers.Attackable;
-        var agent = root.AddComponent(new NavAgent { Speed = WalkSpeed, AngularSpeed = 360f, Acceleration = 12f, StoppingDistance = 0.8f, Radius = 0.4f, AutoTraverseLinks = false });
+        var agent = UnitTemplates.Agent(tuning.Walk);
+        agent.AutoTraverseLinks = false;
+        root.AddComponent(agent);
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
         var animator = UnitTemplates.Body(root, 0.5f * look.Girth, model => BuildFigure(model, look), graph);
         animator.SceneObject.AddComponent<ZombieBody>();
-        root.AddComponent(new AgroActivator { agroSpeed = 4.5f });
+        root.AddComponent(new AgroActivator { agroSpeed = tuning.AgroSpeed });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
         root.AddComponent(new ZombieSpawnResourceOnDeath { health = unitHealth, resourceType = drop });
         root.AddComponent(new StateController
@@ -164,7 +179,7 @@ public sealed class ZombieTemplates
                 new State(ZombieStates.Dead, root.AddComponent(new ZombieCorpse { Enabled = false })),
             ],
         });
-        root.AddComponent<Enemy>();
+        root.AddComponent(new Enemy { aggroDistance = tuning.AggroDistance, roarChance = tuning.RoarChance });
         dressing?.Invoke(root);
         return movement;
     }

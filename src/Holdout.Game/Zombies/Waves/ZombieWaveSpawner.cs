@@ -5,10 +5,10 @@ using Holdout.Engine.Routines;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Zombies.Waves;
 
@@ -129,7 +129,7 @@ public sealed class ZombieWaveSpawner : SingletonComponent<ZombieWaveSpawner>
             {
                 for (var i = 0; i < count; i++)
                 {
-                    Spawn(horde, candidates[ProbabilityHelper.Choose(candidates)]);
+                    Spawn(horde, candidates[ProbabilityHelper.Choose(candidates, World.Random)]);
                 }
 
                 anySpawned = true;
@@ -150,7 +150,7 @@ public sealed class ZombieWaveSpawner : SingletonComponent<ZombieWaveSpawner>
     {
         candidates.Clear();
         candidates.AddRange(zombiesSpawnPoints);
-        ListUtils.Shuffle(candidates);
+        ListUtils.Shuffle(candidates, World.Random);
         var squad = Squad.Instance;
         var squadPosition = squad != null ? squad.Transform.Position : new Vector3(float.MaxValue);
         for (var i = candidates.Count - 1; i >= 0; i--)

@@ -29,7 +29,7 @@ public sealed class ZombiesSpawnPoint : Behaviour, IProbability
 
     /// <summary>A zombie kind picked by the kinds' weights; none when the point has no kind.</summary>
     public Template? GetTemplate() =>
-        zombieSpawnSettings.Count == 0 ? null : zombieSpawnSettings[ProbabilityHelper.Choose(zombieSpawnSettings)].zombieTemplate;
+        zombieSpawnSettings.Count == 0 ? null : zombieSpawnSettings[ProbabilityHelper.Choose(zombieSpawnSettings, World.Random)].zombieTemplate;
 
     public void ApplyPenalty() => currentProbability -= probabilityPenalty;
 

@@ -3,7 +3,7 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Combat;
 

@@ -114,7 +114,7 @@ public class WeaponTests
     [Fact]
     public void EachShotNotEachBulletMakesNoise()
     {
-        var noise = combat.World.CreateObject("noise").AddComponent<Holdout.Game.Zombies.Noise.NoiseController>();
+        var noise = combat.World.CreateObject("noise").AddComponent<Holdout.Game.Raid.Noise.NoiseController>();
         var weapon = combat.Weapon<LinearWeapon>(Vector3.Zero, w =>
         {
             w.noisePerShoot = 4f;

@@ -2,14 +2,13 @@ using System.Numerics;
 using Holdout.Engine.Input;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Framework.Core;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Startup;
 using Holdout.Game.Tests.Services;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Zombies.Waves;
 

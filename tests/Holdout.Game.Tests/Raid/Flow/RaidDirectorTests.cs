@@ -2,7 +2,7 @@ using Holdout.Engine.Input;
 using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Loot;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
 
 namespace Holdout.Game.Tests.Raid.Flow;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Interaction;
 

@@ -6,7 +6,8 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Interaction;
 
@@ -31,7 +32,7 @@ public class UnitInstrumentTests
         Assert.Equal(3, tool.used.Count);
         Assert.Equal(30f, noise.NoiseLevel);
         Assert.True(tool.Working);
-        Assert.True(animator.GetBool(UnitAnimation.Constructing));
+        Assert.True(animator.GetBool(UnitAnimationGraph.Constructing));
         Assert.Same(tool.instrument, inventory.CurrentItem);
         Assert.True(tool.instrument!.ActiveSelf);
         Assert.False(inventory.defaultItem!.ActiveSelf);
@@ -40,7 +41,7 @@ public class UnitInstrumentTests
         scene.Test.Step();
 
         Assert.False(tool.Working);
-        Assert.False(animator.GetBool(UnitAnimation.Constructing));
+        Assert.False(animator.GetBool(UnitAnimationGraph.Constructing));
         Assert.Same(inventory.defaultItem, inventory.CurrentItem);
         Assert.False(tool.instrument.ActiveSelf);
         Assert.True(inventory.defaultItem.ActiveSelf);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Loot;
 
@@ -33,7 +33,7 @@ public class GatheringTests
             {
                 useTimes.Add(loot.World.Clock.Time);
                 Assert.InRange(Vector3.Distance(follower.Target.transform!.Position, follower.Transform.Position), 0f, 0.5f);
-                swinging |= animator.GetBool(UnitAnimation.Swinging);
+                swinging |= animator.GetBool(UnitAnimationGraph.Swinging);
             }
         }
 
@@ -51,7 +51,7 @@ public class GatheringTests
         Assert.False(follower.Interacting);
         Assert.False(follower.axeModel!.ActiveSelf);
         Assert.True(follower.weaponModel!.ActiveSelf);
-        Assert.False(animator.GetBool(UnitAnimation.Swinging));
+        Assert.False(animator.GetBool(UnitAnimationGraph.Swinging));
     }
 
     [Fact]

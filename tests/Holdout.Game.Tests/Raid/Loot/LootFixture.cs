@@ -9,7 +9,8 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
-using Holdout.Game.Zombies.Noise;
+using Holdout.Game.Raid.Noise;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Loot;
 

@@ -6,7 +6,7 @@ using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Squads;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Loot;
 

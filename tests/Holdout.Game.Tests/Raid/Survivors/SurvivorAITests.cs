@@ -8,6 +8,7 @@ using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid.Loot;
 using Holdout.Game.Tests.Zombies;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Survivors;
 
@@ -63,7 +64,7 @@ public class SurvivorAITests
         Assert.False(follower.Agent.Enabled);
     }
 
-    private static Holdout.Game.UI.SubjectId? State(UnitMovement member) => member.GetComponent<StateController>()!.CurrentStateId;
+    private static Holdout.Game.Framework.Utils.SubjectId? State(UnitMovement member) => member.GetComponent<StateController>()!.CurrentStateId;
 
     private UnitMovement Member(Holdout.Engine.Scene.Template template, Vector3 position)
     {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Holdout.Engine.Rendering;
 using Holdout.Game.Raid.Combat;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Enemies;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Content;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Brains;
-using Holdout.Game.Zombies.Units;
 
 namespace Holdout.Game.Tests.Zombies.Attacks;
 
@@ -17,6 +18,8 @@ public class MeleeTests
     public MeleeTests() => leader = fixture.Member(Vector3.Zero);
 
     private EngineWorld World => fixture.World;
+
+    private static float Bite => GameContent.Shipped.Zombies.Biter.AttackDamage;
 
     private float Now => World.Clock.Time;
 
@@ -37,7 +40,7 @@ public class MeleeTests
         for (var i = 0; i < 3; i++)
         {
             Assert.InRange(hits[i].Time - starts[i], 0.48f, 0.54f);
-            Assert.Equal(ZombieTemplates.BiteDamage, hits[i].Damage);
+            Assert.Equal(Bite, hits[i].Damage);
         }
 
         Assert.InRange(starts[1] - starts[0], 1.98f, 2.04f);
@@ -45,9 +48,9 @@ public class MeleeTests
     }
 
     [Theory]
-    [InlineData(false, 100f)]
-    [InlineData(true, 100f - ZombieTemplates.BiteDamage)]
-    public void FarFromTheSquadAZombieBitesOnlyBesideTheDefenceItWasSentToAndTheBlowGoesToTheNearest(bool sentToDefence, float decoyHealth)
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void FarFromTheSquadAZombieBitesOnlyBesideTheDefenceItWasSentToAndTheBlowGoesToTheNearest(bool sentToDefence, bool decoyBitten)
     {
         // About 9 units from the leader: outside the squad's reach of about 7.07, with someone of the squad's layer nearer than the fence.
         var zombie = World.Spawn(ZombieKit.Templates.Follower, new Vector3(0f, 0f, 9f), Quaternion.Identity);
@@ -63,7 +66,7 @@ public class MeleeTests
         fixture.Start();
         fixture.Test.Step(60);
 
-        Assert.Equal(decoyHealth, decoy.CurrentHealth);
+        Assert.Equal(decoyBitten ? 100f - Bite : 100f, decoy.CurrentHealth);
         Assert.Equal(100f, fence.GetComponent<UnitHealth>()!.CurrentHealth);
     }
 
@@ -78,7 +81,7 @@ public class MeleeTests
         fixture.Test.Step(250);
 
         Assert.Same(fence, zombie.GetComponent<ZombieBreaksthroughToPlayer>()!.zombiesTarget);
-        Assert.InRange(fence.GetComponent<UnitHealth>()!.CurrentHealth, 0f, 100f - ZombieTemplates.BiteDamage);
+        Assert.InRange(fence.GetComponent<UnitHealth>()!.CurrentHealth, 0f, 100f - Bite);
         Assert.Equal(100f, leader.GetComponent<UnitHealth>()!.CurrentHealth);
     }
 

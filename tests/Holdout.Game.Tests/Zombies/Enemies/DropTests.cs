@@ -6,6 +6,7 @@ using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
 using Holdout.Game.UI.Numbers;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Tests.Zombies.Enemies;

@@ -5,8 +5,8 @@ using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
-using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Raid;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 using Holdout.Game.Zombies.Attacks;
 using Holdout.Game.Zombies.Enemies;
@@ -127,11 +127,11 @@ public class EnemyTests
         fixture.Start();
         fixture.Test.Step(100);
 
-        var paces = standing.ConvertAll(a => a.GetFloat(ZombieAnimation.MovementSpeed));
+        var paces = standing.ConvertAll(a => a.GetFloat(UnitAnimationGraph.MovementSpeed));
         Assert.All(paces, pace => Assert.InRange(pace, -0.3f, 0f));
         Assert.True(paces.Distinct().Count() > 5);
-        Assert.InRange(walker.GetFloat(ZombieAnimation.MovementSpeed), 0.6f, 1f);
+        Assert.InRange(walker.GetFloat(UnitAnimationGraph.MovementSpeed), 0.6f, 1f);
     }
 
-    private static Holdout.Game.UI.SubjectId? StateOf(SceneObject zombie) => zombie.GetComponent<StateController>()!.CurrentStateId;
+    private static Holdout.Game.Framework.Utils.SubjectId? StateOf(SceneObject zombie) => zombie.GetComponent<StateController>()!.CurrentStateId;
 }

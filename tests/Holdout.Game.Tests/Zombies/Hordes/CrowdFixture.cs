@@ -4,6 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
 

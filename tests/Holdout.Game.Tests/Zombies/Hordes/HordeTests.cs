@@ -1,5 +1,5 @@
 using System.Numerics;
-using Holdout.Game.Raid.Units;
+using Holdout.Game.Units;
 using Holdout.Game.Zombies.Hordes;
 
 namespace Holdout.Game.Tests.Zombies.Hordes;

@@ -1,4 +1,0 @@
-namespace Holdout.Game.Common;
-
-/// <summary>The data of a callback that carries none.</summary>
-public readonly record struct Empty;

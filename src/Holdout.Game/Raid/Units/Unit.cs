@@ -1,6 +1,0 @@
-using Holdout.Engine.Scene;
-
-namespace Holdout.Game.Raid.Units;
-
-/// <summary>Marks the root of every unit template.</summary>
-public sealed class Unit : Component;

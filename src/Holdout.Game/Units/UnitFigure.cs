@@ -1,0 +1,183 @@
+using System.Numerics;
+using Holdout.Engine.Animation;
+using Holdout.Engine.Maths;
+using Holdout.Engine.Scene;
+using Holdout.Game.Services.Cameras;
+
+namespace Holdout.Game.Units;
+
+/// <summary>
+/// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
+/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
+/// "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the "Death"
+/// trigger fires. It poses after
+/// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
+/// frames, and distant ones every other frame, with the time gone by since.
+/// </summary>
+public sealed class UnitFigure : Behaviour
+{
+    private const float StepsPerSecond = 2.2f;
+    private const float BobHeight = 0.09f;
+    private const float LeanDegrees = 9f;
+    private const float FallDuration = 0.45f;
+    private const float LungeDegrees = 28f;
+    private const float LungeDuration = 0.5f;
+    private const float SwingsPerSecond = 2f;
+    private const float SwingDegrees = 18f;
+    private const float CrouchDepth = 0.35f;
+    private const float CrouchDegrees = 22f;
+    private const int UnseenFramesPerPose = 6;
+    private const int FarFramesPerPose = 2;
+    private const float FarDepth = 30f;
+    private const float FigureRadius = 1.2f;
+    private const float StrideDegrees = 32f;
+    private const float FlinchDegrees = 16f;
+    private const float FlinchDuration = 0.3f;
+
+    public Animator animator = null!;
+
+    public Transform model = null!;
+
+    /// <summary>Swung while walking when the figure has them.</summary>
+    public FigureLegs? legs;
+
+    private float phase;
+    private float fallen = -1f;
+    private float lunge = 1f;
+    private bool walksBySpeed;
+    private bool lunges;
+    private bool dances;
+    private CameraController? rig;
+    private float unposedTime;
+    private int unposedFrames;
+    private float flinch = 1f;
+    private UnitHealth? health;
+    private Action<DamageTakenInfo>? onHit;
+
+    public bool IsFallen => fallen >= 1f;
+
+    protected override void OnStart()
+    {
+        rig = CameraController.Instance;
+        walksBySpeed = animator.HasParameter(UnitAnimationGraph.MovementSpeed);
+        lunges = animator.HasParameter(UnitAnimationGraph.Attack);
+        dances = animator.HasParameter(UnitAnimationGraph.Dance);
+        health = GetComponent<UnitHealth>();
+        if (health != null)
+        {
+            onHit ??= _ => flinch = 0f;
+            health.OnDamage += onHit;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (health != null && onHit != null)
+        {
+            health.OnDamage -= onHit;
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        unposedTime += World.Clock.DeltaTime;
+        if (++unposedFrames < FramesPerPose())
+        {
+            return;
+        }
+
+        var dt = unposedTime;
+        unposedTime = 0f;
+        unposedFrames = 0;
+        if (fallen >= 0f || animator.IsTriggerSet(UnitAnimationGraph.Death))
+        {
+            Fall(dt);
+            return;
+        }
+
+        if (animator.GetBool(UnitAnimationGraph.Swinging) || animator.GetBool(UnitAnimationGraph.Crouching))
+        {
+            Work(dt, animator.GetBool(UnitAnimationGraph.Crouching));
+            return;
+        }
+
+        if (dances && animator.GetBool(UnitAnimationGraph.Dance))
+        {
+            Dance(dt, animator.GetInteger(UnitAnimationGraph.DanceId));
+            return;
+        }
+
+        if (lunges && animator.IsTriggerSet(UnitAnimationGraph.Attack))
+        {
+            animator.ResetTrigger(UnitAnimationGraph.Attack);
+            lunge = 0f;
+        }
+
+        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(UnitAnimationGraph.MovementSpeed)) : animator.GetFloat(UnitAnimationGraph.MovementY);
+        var side = walksBySpeed ? 0f : animator.GetFloat(UnitAnimationGraph.MovementX);
+        var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
+        phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
+        lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
+        // A hit throws the figure back for a moment.
+        flinch = MathF.Min(1f, flinch + (dt / FlinchDuration));
+        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI)) - (FlinchDegrees * MathF.Sin(flinch * MathF.PI));
+        model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
+        model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
+        Stride(MathF.Sin(phase) * StrideDegrees * pace);
+    }
+
+    private void Stride(float degrees)
+    {
+        if (legs != null)
+        {
+            legs.left.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
+            legs.right.LocalRotation = Rotations.Euler(-degrees, 0f, 0f);
+        }
+    }
+
+    /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
+    private int FramesPerPose()
+    {
+        if (rig == null || rig.IsDestroyed || !rig.Camera.IsActiveAndEnabled)
+        {
+            return 1;
+        }
+
+        var sight = rig.Sight;
+        var chest = Transform.Position + new Vector3(0f, 0.9f, 0f);
+        if (!sight.Intersects(chest, FigureRadius))
+        {
+            return UnseenFramesPerPose;
+        }
+
+        return sight.DepthOf(chest) > FarDepth ? FarFramesPerPose : 1;
+    }
+
+    private void Work(float dt, bool crouching)
+    {
+        phase = (phase + (dt * SwingsPerSecond * MathF.Tau)) % MathF.Tau;
+        var rock = MathF.Max(0f, MathF.Sin(phase));
+        Stride(0f);
+        model.LocalPosition = new Vector3(0f, crouching ? -CrouchDepth : 0f, 0f);
+        model.LocalRotation = Rotations.Euler(crouching ? CrouchDegrees + (6f * rock) : SwingDegrees * rock, 0f, 0f);
+    }
+
+    // Each dance is a hop at its own tempo with a sway or a spin.
+    private void Dance(float dt, int id)
+    {
+        phase = (phase + (dt * (2f + (id % 3)) * MathF.Tau)) % MathF.Tau;
+        var hop = MathF.Abs(MathF.Sin(phase)) * BobHeight * 2f;
+        model.LocalPosition = new Vector3(0f, hop, 0f);
+        model.LocalRotation = id % 2 == 0 ? Rotations.Euler(0f, 0f, 12f * MathF.Sin(phase)) : Rotations.Euler(0f, phase * 57.29578f, 0f);
+    }
+
+    private void Fall(float dt)
+    {
+        animator.ResetTrigger(UnitAnimationGraph.Death);
+        fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
+        var t = 1f - ((1f - fallen) * (1f - fallen));
+        Stride(-25f * t);
+        model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
+        model.LocalPosition = new Vector3(0f, 0.1f * t, 0f);
+    }
+}

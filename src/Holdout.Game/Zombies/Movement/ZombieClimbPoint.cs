@@ -1,6 +1,0 @@
-using Holdout.Engine.Scene;
-
-namespace Holdout.Game.Zombies.Movement;
-
-/// <summary>Marks a navigation link that zombies climb (walk to its foot, rise, step over) instead of jumping.</summary>
-public sealed class ZombieClimbPoint : Component;
