@@ -21,6 +21,8 @@ public static class LevelBuilder
             Ground(world, root.Transform, area);
         }
 
+        Surroundings(world, root.Transform, layout.Ground);
+
         foreach (var obstacle in layout.Obstacles)
         {
             Obstacle(world, root.Transform, obstacle);
@@ -52,7 +54,7 @@ public static class LevelBuilder
         if (area.Rise == 0f)
         {
             ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color, Pattern = LevelPalette.SurfacePatternOf(area.Surface) });
-            if (area.Surface is "grass" or "concrete" && area.Center.Y is > 0.001f and < 0.2f)
+            if (area.Surface is "grass" or "concrete" or "street" && area.Center.Y is > 0.001f and < 0.2f)
             {
                 Kerbs(ground, area.Size);
             }
@@ -93,7 +95,41 @@ public static class LevelBuilder
         }
     }
 
-    /// <summary>A low kerb round a patch laid on the street (a park, a pavement), drawn only.</summary>
+    /// <summary>
+    /// Land beyond the level's walls, drawn only, in a darker shade of its largest ground, so a camera near the edge
+    /// sees more of the town and not the void.
+    /// </summary>
+    private static void Surroundings(EngineWorld world, Transform parent, IReadOnlyList<GroundArea> ground)
+    {
+        const float border = 80f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var largest = ground[0];
+        var floor = float.MaxValue;
+        foreach (var area in ground)
+        {
+            var reach = area.Size * 0.5f;
+            var centre = new Vector2(area.Center.X, area.Center.Z);
+            min = Vector2.Min(min, centre - reach);
+            max = Vector2.Max(max, centre + reach);
+            floor = MathF.Min(floor, area.Center.Y - MathF.Abs(area.Rise * 0.5f));
+            largest = area.Size.X * area.Size.Y > largest.Size.X * largest.Size.Y ? area : largest;
+        }
+
+        var land = world.CreateObject("surroundings", parent);
+        var middle = (min + max) * 0.5f;
+        land.Transform.Position = new Vector3(middle.X, floor - 0.05f, middle.Y);
+        var size = max - min + new Vector2(border * 2f);
+        land.AddComponent(new ShapeRenderer
+        {
+            Kind = ShapeKind.Plane,
+            Size = new Vector3(size.X, 1f, size.Y),
+            Color = ShapeParts.Shade(LevelPalette.Surface(largest.Surface), 0.72f),
+            Pattern = LevelPalette.SurfacePatternOf(largest.Surface),
+        });
+    }
+
+    /// <summary>A low kerb round a patch laid on the base (a park, a pavement, a road over a field), drawn only.</summary>
     private static void Kerbs(SceneObject area, Vector2 size)
     {
         const float width = 0.3f;
