@@ -2,7 +2,8 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Tells a fight from a stalemate: standing still makes sense while the squad shoots zombies down; when none has
-/// fallen for a while, it is time to back off and draw them out into the open.
+/// fallen for a while, the squad moves, by turns closing in (a zombie behind a wreck or a corner is out of the line of
+/// fire) and backing off (drawing them out into the open).
 /// </summary>
 public sealed class FightWatch(AutoplaySettings settings)
 {
@@ -10,7 +11,10 @@ public sealed class FightWatch(AutoplaySettings settings)
     private int zombiesInSight;
     private float backOffUntil = float.NegativeInfinity;
 
-    /// <summary>True while the leader should back off rather than stand; <paramref name="fighting"/> says the fight was already on.</summary>
+    /// <summary>Whether the current move out of a stalemate goes at the zombies rather than away from them.</summary>
+    public bool ClosesIn { get; private set; }
+
+    /// <summary>True while the leader should move rather than stand; <paramref name="fighting"/> says the fight was already on.</summary>
     public bool ShouldBackOff(Sight sight, float now, bool fighting)
     {
         // Zombies wander in and out of reach; only fewer in sight at all means one fell.
@@ -24,6 +28,7 @@ public sealed class FightWatch(AutoplaySettings settings)
         if (now - lastKill > settings.fightPatience)
         {
             backOffUntil = now + settings.backOffTime;
+            ClosesIn = !ClosesIn;
             lastKill = backOffUntil;
         }
 

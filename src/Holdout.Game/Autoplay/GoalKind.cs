@@ -8,6 +8,7 @@ public enum GoalKind
     Escape,
     Flee,
     Fight,
+    CloseIn,
     Rescue,
     Pickup,
     Gather,
@@ -16,4 +17,5 @@ public enum GoalKind
     Wait,
     Launch,
     Explore,
+    Hint,
 }

@@ -4,8 +4,9 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
-/// square shows, flee a horde too big to hold, stand and shoot a few zombies (backing off a stalemate), collect,
-/// and in the camp build and then launch the next raid; with nothing else to do in a raid, explore.
+/// square shows, flee a horde too big to hold, stand and shoot a few zombies (moving to break a stalemate), follow the
+/// tutorial's hand, collect, and in the camp build and then launch the next raid; with nothing else to do in a raid,
+/// explore.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -15,7 +16,9 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
     private readonly FightWatch fights = new(settings);
     private readonly Collector collector = new(settings);
     private readonly CampPlanner camp = new(settings);
+    private readonly HintFollower hints = new(settings);
     private Goal current = Goal.Idle;
+    private float sceneStart = float.NaN;
 
     public Goal Current => current;
 
@@ -33,7 +36,9 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         collector.Forget();
         camp.Forget();
         explorer.Forget();
+        hints.Forget();
         current = Goal.Idle;
+        sceneStart = float.NaN;
     }
 
     private Goal Decide(Sight sight, float now)
@@ -64,9 +69,27 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         var near = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var fight);
         if (near > 0)
         {
-            return fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Flee)
-                ? new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, fight), settings.escapeReach, near)
-                : new Goal(GoalKind.Fight, null, fight, 0f, near);
+            if (!fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Flee or GoalKind.CloseIn))
+            {
+                return new Goal(GoalKind.Fight, null, fight, 0f, near);
+            }
+
+            return fights.ClosesIn
+                ? new Goal(GoalKind.CloseIn, null, fight, settings.escapeReach, near)
+                : new Goal(GoalKind.Flee, null, flee.PointAwayFrom(sight, fight), settings.escapeReach, near);
+        }
+
+        // A player told to wander first ignores the hints and the loot for a while and just looks round.
+        sceneStart = float.IsNaN(sceneStart) ? now : sceneStart;
+        if (now - sceneStart < settings.wanderFirst)
+        {
+            return explorer.Choose(sight, current);
+        }
+
+        var hint = hints.Choose(sight);
+        if (hint.Kind != GoalKind.Idle)
+        {
+            return hint;
         }
 
         var collect = collector.Choose(sight, current, now);

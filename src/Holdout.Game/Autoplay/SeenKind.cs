@@ -14,4 +14,7 @@ public enum SeenKind
     RaidZone,
     CampSurvivor,
     Unloading,
+
+    /// <summary>What the tutorial's pointing hand is on.</summary>
+    Hint,
 }

@@ -7,6 +7,8 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.Raid.Tutorials;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Autoplay;
@@ -23,12 +25,16 @@ public static class SightCatalog
     [
         // A spent spot switches its working ring off while it shrinks away.
         new ComponentSight<ResourceSpot>(SeenKind.ResourceSpot, spot => spot.GetComponent<InteractivePoint>() is not { Enabled: false }),
+        // A defence is worked like a spot, by standing by it, while it waits to be built or repaired.
+        new ComponentSight<Construction>(SeenKind.ResourceSpot, construction => construction.interactivePoint.Enabled),
         new ComponentSight<PickupableResource>(SeenKind.Pickup, pickup => !pickup.Pickuped),
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
+        // The tutorial's hand, while it is up, shows on screen (or at its edge) what it points at.
+        new ComponentSight<TutorialHandTarget>(SeenKind.Hint, hand => hand.IsPointing, hand => hand.worldTarget!, anywhere: true),
     ];
 
     /// <summary>

@@ -11,7 +11,7 @@ public static class ContentLoader
 {
     /// <summary>Every content file the loader reads, in the order it reads them.</summary>
     public static IReadOnlyList<string> Files { get; } =
-        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File, RaidContentReader.File, UnitsContentReader.File, ZombiesContentReader.File];
+        [ResourcesContentReader.File, StatsContentReader.File, CardsContentReader.File, LevelCollectionsContentReader.File, ProgressionContentReader.File, RaidContentReader.File, UnitsContentReader.File, ZombiesContentReader.File, ConstructionsContentReader.File];
 
     public static GameContent Load(string folder)
     {
@@ -25,7 +25,8 @@ public static class ContentLoader
         var raid = Read(folder, RaidContentReader.File, RaidContentReader.Read);
         var units = Read(folder, UnitsContentReader.File, root => UnitsContentReader.Read(root, cards.Cards));
         var zombies = Read(folder, ZombiesContentReader.File, ZombiesContentReader.Read);
-        return new GameContent(resources, statTypes, cards, levels, progression, raid, units, zombies);
+        var constructions = Read(folder, ConstructionsContentReader.File, ConstructionsContentReader.Read);
+        return new GameContent(resources, statTypes, cards, levels, progression, raid, units, zombies, constructions);
     }
 
     /// <summary>Reads one content file of a folder (a path below it, for files owned elsewhere) with <paramref name="read"/>.</summary>

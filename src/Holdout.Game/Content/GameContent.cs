@@ -1,7 +1,7 @@
 namespace Holdout.Game.Content;
 
 /// <summary>The configuration assets the game loads at start-up from the content folder.</summary>
-public sealed record GameContent(ResourcesContent Resources, StatsContent Stats, CardsContent Cards, LevelCollectionsContent Levels, ProgressionContent Progression, RaidContent Raid, UnitsContent Units, ZombiesContent Zombies)
+public sealed record GameContent(ResourcesContent Resources, StatsContent Stats, CardsContent Cards, LevelCollectionsContent Levels, ProgressionContent Progression, RaidContent Raid, UnitsContent Units, ZombiesContent Zombies, ConstructionsContent Constructions)
 {
     private static readonly Lazy<GameContent> shipped = new(() => ContentLoader.Load(DefaultFolder));
 

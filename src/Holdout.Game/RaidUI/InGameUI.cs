@@ -3,6 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
@@ -47,6 +48,7 @@ public sealed class InGameUI : UIScreen
     private Raid.Flow.Raid? raid;
     private ZombieWaveSpawner? spawner;
     private SquadBackpack? backpack;
+    private TutorialHealper? tutorialHealper;
 
     public State CurrentState => state;
 
@@ -133,6 +135,11 @@ public sealed class InGameUI : UIScreen
         timeToRetreat.SetActive(false);
         baseIndicator.SceneObject.SetActive(false);
         noiseBar.SceneObject.SetActive(!tutorialMode);
+        tutorialHealper = tutorialMode ? TutorialHealper.Instance : null;
+        if (tutorialHealper != null)
+        {
+            tutorialHealper.OnEscapeTrigger += ShowWayToCar;
+        }
         backpack = SquadBackpack.Instance;
         if (backpack != null)
         {
@@ -151,6 +158,11 @@ public sealed class InGameUI : UIScreen
         if (backpack != null)
         {
             backpack.OnPickupResource -= PickedUp;
+        }
+
+        if (tutorialHealper != null)
+        {
+            tutorialHealper.OnEscapeTrigger -= ShowWayToCar;
         }
 
         if (raid != null)
@@ -208,4 +220,11 @@ public sealed class InGameUI : UIScreen
     private void NoiseLevelExceeded() => SwitchState(State.ComingTimer);
 
     private void HordeDefeated() => SwitchState(State.TimeToRetreat);
+
+    // The tutorial opens the escape by its own cue, with no horde before it.
+    private void ShowWayToCar()
+    {
+        baseIndicator.SceneObject.SetActive(true);
+        baseIndicator.UpdateIndicator();
+    }
 }

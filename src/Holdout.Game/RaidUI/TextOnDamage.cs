@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.UI.Numbers;
@@ -11,9 +10,6 @@ public sealed class TextOnDamage : Behaviour
 {
     private const float LifeTime = 0.4f;
 
-    // A raid deals few distinct amounts: their texts are made once, not on every hit.
-    private static readonly Dictionary<float, string> texts = [];
-
     public float upOffset = 2f;
 
     public float randomAngle = 15f;
@@ -25,16 +21,7 @@ public sealed class TextOnDamage : Behaviour
     public UINumbers? uiNumbers;
 
     /// <summary>"-" and the amount in its shortest decimal form: 10 shows as -10, 12.5 as -12.5.</summary>
-    public static string TextFor(float damage)
-    {
-        if (!texts.TryGetValue(damage, out var text))
-        {
-            text = "-" + damage.ToString(CultureInfo.InvariantCulture);
-            texts[damage] = text;
-        }
-
-        return text;
-    }
+    public static string TextFor(float damage) => NumberTexts.Minus(damage);
 
     protected override void OnCreate() => damagable ??= GetComponent<IDamagable>();
 

@@ -6,6 +6,7 @@ using Holdout.Game.Checks.UIShowcase;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Setup;
+using Holdout.Game.Raid.Tutorials.Setup;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Levels;
@@ -22,16 +23,16 @@ public static class GameScenes
     /// <summary>Just the player's economy (stock, global stats, cards), for headless checks of the stored settings.</summary>
     public const string Economy = "economy";
 
-    /// <summary>The first raid level, where the very first start goes.</summary>
+    /// <summary>The first raid level of the collection, which the check scenes are built on.</summary>
     public const string FirstRaid = "raid_outskirts_1";
 
     public static void RegisterAll(SceneManager scenes)
     {
-        // The very first start opens the first raid (the tutorial raid's place until it exists), every later one the camp.
+        // The very first start opens the tutorial raid, every later one the camp.
         scenes.Register(new SceneDefinition(Boot, static world => world.CreateObject(nameof(BaseLoader)).AddComponent(new BaseLoader
         {
             baseLevel = new SceneReference(CampScene.Name),
-            tutorialLevel = new SceneReference(FirstRaid),
+            tutorialLevel = new SceneReference(RaidTutorialScene.Name),
         })));
         scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, static world => RaidSceneBuilder.BuildLevelController(world, GameContent.Shipped)));
         scenes.Register(new SceneDefinition(Economy, static world => EconomyControllers.Create(world, GameContent.Shipped)));
@@ -39,6 +40,7 @@ public static class GameScenes
         var hud = RaidHudDressing.Create();
         RegisterLevels(scenes, GameContent.Shipped.Levels.Raid, campaign: false, hud);
         RegisterLevels(scenes, GameContent.Shipped.Levels.Campaign, campaign: true, hud);
+        scenes.Register(RaidTutorialScene.Definition(GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(UIShowcaseScene.Definition(GameContent.Shipped));
         scenes.Register(ZombiesCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, hud));
         scenes.Register(ZombieCrowdCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));

@@ -8,9 +8,9 @@ namespace Holdout.Game.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
-/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging", a squat while
-/// "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the "Death"
-/// trigger fires. It poses after
+/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging" or "Constructing", a squat
+/// while "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the
+/// "Death" trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
 /// frames, and distant ones every other frame, with the time gone by since.
 /// </summary>
@@ -95,7 +95,8 @@ public sealed class UnitFigure : Behaviour
             return;
         }
 
-        if (animator.GetBool(UnitAnimationGraph.Swinging) || animator.GetBool(UnitAnimationGraph.Crouching))
+        // Hammering at a defence rocks like chopping.
+        if (animator.GetBool(UnitAnimationGraph.Swinging) || animator.GetBool(UnitAnimationGraph.Constructing) || animator.GetBool(UnitAnimationGraph.Crouching))
         {
             Work(dt, animator.GetBool(UnitAnimationGraph.Crouching));
             return;

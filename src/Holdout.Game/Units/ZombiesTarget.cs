@@ -5,7 +5,8 @@ namespace Holdout.Game.Units;
 
 /// <summary>
 /// Something zombies may pick to attack instead of the squad. At most <see cref="maxZombies"/> zombies hold it at once;
-/// it stays enabled while it stands, and switches itself off when its damageable dies.
+/// it stays enabled while it stands: a construction's from its build to its break, anything else's until its
+/// damageable dies.
 /// </summary>
 public sealed class ZombiesTarget : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class ZombiesTarget : Behaviour
     public List<SceneObject> enemies = [];
 
     private IDamagable? damagable;
+    private IStandingStructure? construction;
 
     public bool CanBeAdded => enemies.Count < maxZombies;
 
@@ -30,6 +32,16 @@ public sealed class ZombiesTarget : Behaviour
 
     protected override void OnCreate()
     {
+        // The structure of a construction is a part of it: the construction is found above it.
+        construction = GetComponentInParent<IStandingStructure>(includeInactive: true);
+        if (construction != null)
+        {
+            Enabled = construction.Constructed;
+            construction.OnBuild += Stood;
+            construction.OnBreak += Fell;
+            return;
+        }
+
         damagable = GetComponent<IDamagable>();
         if (damagable == null)
         {
@@ -42,11 +54,21 @@ public sealed class ZombiesTarget : Behaviour
 
     protected override void OnDestroy()
     {
+        if (construction != null)
+        {
+            construction.OnBuild -= Stood;
+            construction.OnBreak -= Fell;
+        }
+
         if (damagable != null)
         {
             damagable.OnDead -= Fell;
         }
     }
 
-    private void Fell(EventMessage<Empty> message) => Enabled = false;
+    private void Stood() => Enabled = true;
+
+    private void Fell() => Enabled = false;
+
+    private void Fell(EventMessage<Empty> message) => Fell();
 }

@@ -69,13 +69,16 @@ public class MindTests
     }
 
     [Fact]
-    public void AFightInWhichNoZombieFallsEndsInBackingOff()
+    public void AFightInWhichNoZombieFallsIsBrokenByClosingInThenByBackingOff()
     {
         // These members carry no guns, so the zombie never falls.
         game.World.Spawn(ZombieKit.Templates.Zombie, new Vector3(0f, 0f, 9f), System.Numerics.Quaternion.Identity);
 
         game.Play(game.Settings.fightPatience + 1f);
+        Assert.Contains(game.Squad.Test.Log.Messages(), line => line.Contains("autoplay: goal close in on 1 zombies", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Squad.Test.Log.Messages(), line => line.Contains("autoplay: goal flee", StringComparison.Ordinal));
 
+        game.Play(game.Settings.fightPatience + game.Settings.backOffTime + 1f);
         Assert.Contains(game.Squad.Test.Log.Messages(), line => line.Contains("autoplay: goal flee 1 zombies", StringComparison.Ordinal));
     }
 

@@ -95,6 +95,9 @@ public partial class ContentCheckTests
     [InlineData("zombies.json", "biter.attackTime", "0", "below 0.05")]
     [InlineData("zombies.json", "walk.sped", "2", "unknown field")]
     [InlineData("zombies.json", "roarChance", "130", "is above 100")]
+    [InlineData("constructions.json", "fence.health", "0", "below 1")]
+    [InlineData("constructions.json", "tools.useRate", "0", "below 0.05")]
+    [InlineData("constructions.json", "barricade.starsCount", "\"many\"", "is not a whole number")]
     public void AFaultyEntryFailsNamingItsFileAndField(string file, string field, string? value, string problem)
     {
         using var folder = CopyOfShippedContent();

@@ -28,7 +28,7 @@ public class LevelContentTests
         var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
         var content = GameContent.Shipped;
         var raidObjects = new RaidObjectTemplates(level, new Holdout.Game.Zombies.Units.ZombieTemplates(content), content.Raid);
-        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(content), new Holdout.Game.Raid.Loot.LootTemplates(content), raidObjects);
+        var catalog = RaidSceneBuilder.Catalog(new Holdout.Game.Raid.Units.UnitTemplates(content), new Holdout.Game.Raid.Loot.LootTemplates(content), raidObjects, new Holdout.Game.Zombies.Constructions.ConstructionTemplates(content));
 
         Assert.Equal(level, layout.Name);
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out _));

@@ -5,6 +5,7 @@ using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Tests.Raid;
 
@@ -48,7 +49,7 @@ public class StatUpgradeTests
     [InlineData(0, 0.5f)]
     [InlineData(2, 0.5f / 1.5f)]
     [InlineData(4, 0.25f)]
-    public void EachGlobalWorkSpeedLevelMakesGatheringFaster(int level, float interval)
+    public void EachGlobalWorkSpeedLevelMakesGatheringFasterAndBuildingAndRepairingStronger(int level, float interval)
     {
         test.World.Settings.SetInt(StatsManager.GetStatSaveId(economy.speed), level);
         test.World.CreateObject("stats").AddComponent(new StatsManager { stats = [economy.speed] });
@@ -58,10 +59,12 @@ public class StatUpgradeTests
 
         Assert.Equal(0.5f + (0.25f * level), resources.UseRate, 4);
         Assert.Equal(interval, resources.GatheringInterval, 4);
+        Assert.Equal(10f + (0.25f * level), resources.GetComponent<UnitConstructing>()!.constructValue, 4);
+        Assert.Equal(10f + (0.25f * level), resources.GetComponent<UnitRepairing>()!.repairValue, 4);
     }
 
     [Fact]
-    public void ASpecialistsCardWorkSpeedIsAddedToItsGathering()
+    public void ASpecialistsCardWorkSpeedIsAddedToItsGatheringBuildingAndRepairing()
     {
         var cards = economy.AddCards(test.World);
         test.Step();
@@ -74,6 +77,8 @@ public class StatUpgradeTests
         var bonus = economy.medic.GetStatValue(economy.speed, cards.CardStats(economy.medic)!.statsInfo[economy.speed]);
         Assert.Equal(0.5f + bonus, resources.UseRate, 4);
         Assert.Equal(0.5f / (1f + bonus), resources.GatheringInterval, 4);
+        Assert.Equal(10f + bonus, resources.GetComponent<UnitConstructing>()!.constructValue, 4);
+        Assert.Equal(10f + bonus, resources.GetComponent<UnitRepairing>()!.repairValue, 4);
     }
 
     private PlayerResources Gatherer(Action<SceneObject> upgrader)
@@ -82,6 +87,8 @@ public class StatUpgradeTests
         {
             SquadFixture.Build(root);
             root.AddComponent<PlayerResources>();
+            root.AddComponent<UnitConstructing>();
+            root.AddComponent<UnitRepairing>();
             upgrader(root);
         });
         return test.World.Spawn(template, Vector3.Zero, Quaternion.Identity).GetComponent<PlayerResources>()!;

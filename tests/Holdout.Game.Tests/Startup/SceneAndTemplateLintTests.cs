@@ -8,6 +8,7 @@ using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.Raid.Squads;
+using Holdout.Game.Raid.Tutorials.Setup;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Startup;
@@ -38,7 +39,7 @@ public class SceneAndTemplateLintTests
 
         test.Step(180);
 
-        Assert.Equal(scene == GameScenes.Boot ? GameScenes.FirstRaid : scene, test.World.Scenes.ActiveSceneName);
+        Assert.Equal(scene == GameScenes.Boot ? RaidTutorialScene.Name : scene, test.World.Scenes.ActiveSceneName);
         Assert.Empty(test.Log.Messages(LogSeverity.Error));
     }
 
@@ -102,7 +103,7 @@ public class SceneAndTemplateLintTests
 
         Add("combat", BombTemplate.Bomb);
         Add("combat", BombTemplate.Blast);
-        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid));
+        var catalog = RaidSceneBuilder.Catalog(units, loot, new RaidObjectTemplates(GameScenes.FirstRaid, zombies, content.Raid), new Holdout.Game.Zombies.Constructions.ConstructionTemplates(content));
         foreach (var name in catalog.Names)
         {
             spawns["level:" + name] = (world, at) =>

@@ -16,6 +16,7 @@ using Holdout.Game.Services.Cameras;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Zombies.Levels;
 using Holdout.Game.Raid.Noise;
@@ -72,13 +73,16 @@ public static class RaidSceneBuilder
             world.Log.Error($"Level {layout.Name} has no point \"{SquadStartPoint}\"; the squad starts at the origin.");
         }
 
-        world.CreateObject("NoiseController").AddComponent<NoiseController>();
+        var noise = world.CreateObject("NoiseController").AddComponent<NoiseController>();
+        noise.maxNoiseLevel = NoiseLimitOf(layout, noise.maxNoiseLevel);
         NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content, dressing.squadUnit, dressing.waitingSurvivor);
         var squad = BuildSquad(world, templates, start);
         BuildHordes(world, layout, content.Raid);
         var raidObjects = new RaidObjectTemplates(layout.Name, new ZombieTemplates(content, dressing.zombie), content.Raid);
-        var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content), raidObjects));
+        var constructions = new ConstructionTemplates(content);
+        constructions.BuildManager(world);
+        var level = LevelBuilder.Build(world, layout, Catalog(templates, new LootTemplates(content), raidObjects, constructions));
         PlaceWorkingPoints(level);
         PlaceHelicopterExit(world, layout, content.Raid.Helicopter);
         world.CreateObject(nameof(ZombieWaveSpawner)).AddComponent(new ZombieWaveSpawner { tooClose = content.Raid.TooClose });
@@ -108,6 +112,20 @@ public static class RaidSceneBuilder
         }
 
         return defaults;
+    }
+
+    /// <summary>How much noise fills the gauge: what the level's "raid_settings" object says, else the gauge's own limit.</summary>
+    public static float NoiseLimitOf(LevelLayout layout, float limit)
+    {
+        foreach (var placed in layout.Objects)
+        {
+            if (placed.Template == RaidObjectTemplates.RaidSettingsName)
+            {
+                limit = placed.Settings.Float("maxNoiseLevel", limit);
+            }
+        }
+
+        return limit;
     }
 
     /// <summary>The level controller that moves between the camp and the raids, for every scene that has one.</summary>
@@ -207,24 +225,29 @@ public static class RaidSceneBuilder
         flow.AddComponent<ZombiesLevelHelper>();
     }
 
-    /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places and the helicopter.</summary>
-    public static LevelObjectCatalog Catalog(UnitTemplates templates, LootTemplates loot, RaidObjectTemplates raid)
+    /// <summary>What a raid level may place: the scenery, survivors waiting to be rescued, loot, the zombies' places, the helicopter and the defences.</summary>
+    public static LevelObjectCatalog Catalog(UnitTemplates templates, LootTemplates loot, RaidObjectTemplates raid, ConstructionTemplates constructions)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("survivor", (root, _) => templates.BuildWaitingSurvivor(root));
         loot.AddTo(catalog);
         raid.AddTo(catalog);
+        constructions.AddTo(catalog);
         return catalog;
     }
 
-    // Each work place gets its ring of working points where it stands, kept clear of the walls around it.
+    // Each work place gets its ring of working points where it stands, kept clear of the walls around it; the
+    // defences come with theirs laid along their faces.
     private static void PlaceWorkingPoints(SceneObject level)
     {
         var points = new List<InteractivePoint>();
         level.GetComponentsInChildren(points);
         foreach (var point in points)
         {
-            point.GenerateWorkingPoints();
+            if (point.workingPoint.Count == 0)
+            {
+                point.GenerateWorkingPoints();
+            }
         }
     }
 

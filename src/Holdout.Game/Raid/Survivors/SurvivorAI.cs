@@ -11,6 +11,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Survivors;
 
@@ -47,6 +48,11 @@ public sealed class SurvivorAI : Behaviour
 
     public SubjectId leaderDefeatedState = SurvivorStates.LeaderDefeated;
 
+    /// <summary>What the current interactive point is: a construction to build, one to repair, or neither (a resource spot).</summary>
+    public Constructive? constructive;
+
+    public Repairable? repairable;
+
     private Squad? squad;
     private Level? level;
 
@@ -55,6 +61,7 @@ public sealed class SurvivorAI : Behaviour
         level = Level.Instance;
         squad = Squad.Instance;
         unitHealth.OnDead += Died;
+        interactivePointDetection.OnTargetChanged += TargetChanged;
         if (level != null)
         {
             level.OnLevelFailed += LeaderDefeated;
@@ -64,6 +71,7 @@ public sealed class SurvivorAI : Behaviour
     protected override void OnDestroy()
     {
         unitHealth.OnDead -= Died;
+        interactivePointDetection.OnTargetChanged -= TargetChanged;
         if (level != null)
         {
             level.OnLevelFailed -= LeaderDefeated;
@@ -76,8 +84,7 @@ public sealed class SurvivorAI : Behaviour
         var target = targetDetection.Target;
         if (stateController.CurrentStateId != leaderDefeatedState && stateController.CurrentStateId != deadState)
         {
-            // Construction sites and repairs will join resource spots here as places to work.
-            if (interactivePointDetection.Target != null && squad is { IsMoving: false } && target == null)
+            if (interactivePointDetection.Target != null && squad is { IsMoving: false } && target == null && HasWork())
             {
                 ToState(interactingState);
                 modelPivot.LocalRotation = Rotations.RotateTowards(modelPivot.LocalRotation, Quaternion.Identity, maxDegrees);
@@ -95,6 +102,23 @@ public sealed class SurvivorAI : Behaviour
         }
 
         PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
+    }
+
+    // A construction keeps a member only while it can be built or repaired; anything else is a resource spot.
+    private bool HasWork()
+    {
+        if (constructive != null && constructive.CanConstruct)
+        {
+            return true;
+        }
+
+        return (repairable != null && repairable.CanRepair) || (constructive == null && repairable == null);
+    }
+
+    private void TargetChanged(InteractivePoint? old, InteractivePoint? next)
+    {
+        constructive = next?.GetComponent<Constructive>();
+        repairable = next?.GetComponent<Repairable>();
     }
 
     private void ToState(SubjectId state)

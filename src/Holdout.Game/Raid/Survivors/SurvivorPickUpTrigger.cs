@@ -3,28 +3,19 @@ using Holdout.Game.Common;
 namespace Holdout.Game.Raid.Survivors;
 
 /// <summary>Fires once every survivor of its group has been rescued.</summary>
-public sealed class SurvivorPickUpTrigger : ConditionTrigger
+public sealed class SurvivorPickUpTrigger : CountingTrigger<SurvivorPickup>
 {
     public List<SurvivorPickup> survivorPickups = [];
 
     public int survivorCount;
 
-    protected override void OnCreate()
-    {
-        survivorCount = survivorPickups.Count;
-        foreach (var pickup in survivorPickups)
-        {
-            pickup.OnPickup += PickedUp;
-        }
-    }
+    protected override List<SurvivorPickup> Watched => survivorPickups;
 
-    private void PickedUp(SurvivorPickup pickup)
-    {
-        survivorCount--;
-        if (survivorCount == 0)
-        {
-            InvokeEvent();
-            survivorPickups.Clear();
-        }
-    }
+    protected override ref int Counter => ref survivorCount;
+
+    protected override void OnCreate() => Arm();
+
+    protected override void Subscribe(SurvivorPickup watched) => watched.OnPickup += Reported;
+
+    protected override void Unsubscribe(SurvivorPickup watched) => watched.OnPickup -= Reported;
 }

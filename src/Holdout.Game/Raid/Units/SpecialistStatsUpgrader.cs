@@ -4,6 +4,7 @@ using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -22,6 +23,10 @@ public sealed class SpecialistStatsUpgrader : Behaviour
     public UnitShooting? shooting;
 
     public PlayerResources? resources;
+
+    public UnitConstructing? unitConstructing;
+
+    public UnitRepairing? unitRepairing;
 
     public void UpdateStats(Card card)
     {
@@ -45,6 +50,8 @@ public sealed class SpecialistStatsUpgrader : Behaviour
         if (ValueOf(card, levels, interactingSpeed) is { } speedValue)
         {
             resources?.AddUseRate(speedValue);
+            unitConstructing?.AddConstructingPower(speedValue);
+            unitRepairing?.AddRepairingPower(speedValue);
         }
     }
 
@@ -53,6 +60,8 @@ public sealed class SpecialistStatsUpgrader : Behaviour
         health ??= GetComponent<UnitHealth>()!;
         shooting ??= GetComponent<UnitShooting>();
         resources ??= GetComponent<PlayerResources>();
+        unitConstructing ??= GetComponent<UnitConstructing>();
+        unitRepairing ??= GetComponent<UnitRepairing>();
     }
 
     // A stat the card does not carry is a content mistake: logged, and that stat is skipped.

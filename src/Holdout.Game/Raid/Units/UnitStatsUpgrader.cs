@@ -3,6 +3,7 @@ using Holdout.Game.Economy.Stats;
 using Holdout.Game.Raid.Combat;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -23,6 +24,10 @@ public sealed class UnitStatsUpgrader : Behaviour
 
     public PlayerResources? resources;
 
+    public UnitConstructing? unitConstructing;
+
+    public UnitRepairing? unitRepairing;
+
     public float damagePerLevel;
 
     public float healthPerLevel;
@@ -34,6 +39,8 @@ public sealed class UnitStatsUpgrader : Behaviour
         health ??= GetComponent<UnitHealth>()!;
         shooting ??= GetComponent<UnitShooting>();
         resources ??= GetComponent<PlayerResources>();
+        unitConstructing ??= GetComponent<UnitConstructing>();
+        unitRepairing ??= GetComponent<UnitRepairing>();
     }
 
     // Runs before the health's own start, so the member begins the raid at its upgraded maximum.
@@ -57,7 +64,10 @@ public sealed class UnitStatsUpgrader : Behaviour
 
         if (interactingSpeed != null)
         {
-            resources?.AddUseRate(interactingSpeedPerLevel * stats.GetStatInfo(interactingSpeed).level);
+            var speed = interactingSpeedPerLevel * stats.GetStatInfo(interactingSpeed).level;
+            resources?.AddUseRate(speed);
+            unitConstructing?.AddConstructingPower(speed);
+            unitRepairing?.AddRepairingPower(speed);
         }
     }
 }

@@ -16,6 +16,7 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -41,6 +42,7 @@ public sealed class UnitTemplates
     private readonly StatsType? interactingSpeed;
 
     private readonly UnitsContent tuning;
+    private readonly ConstructionToolsTuning tools;
     private readonly Action<SceneObject>? memberDressing;
     private readonly Action<SceneObject>? waitingDressing;
 
@@ -51,6 +53,7 @@ public sealed class UnitTemplates
     {
         tuning = content.Units;
         this.memberDressing = memberDressing;
+        tools = content.Constructions.Tools;
         this.waitingDressing = waitingDressing;
         healthStat = Find(content.Stats.StatsTypes, StatsContent.HealthStat);
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
@@ -144,7 +147,8 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerBackpack>();
         SceneObject? weaponPart = null;
         SceneObject? axe = null;
-        var animator = Body(root, 0.55f, model => (weaponPart, axe) = (Figure(model, look), Axe(model)), survivorGraph);
+        SceneObject? hammer = null;
+        var animator = Body(root, 0.55f, model => (weaponPart, axe, hammer) = (Figure(model, look), Axe(model), Hammer(model)), survivorGraph);
         var muzzle = root.World.CreateObject("muzzle", weaponPart!.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, look.WeaponLength * 0.5f);
         var weapon = root.AddComponent(new LinearWeapon
@@ -162,6 +166,8 @@ public sealed class UnitTemplates
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
+        root.AddComponent(new UnitInventory { defaultItem = weaponPart });
+        ConstructionTemplates.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
@@ -251,15 +257,23 @@ public sealed class UnitTemplates
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>
-    private static SceneObject Axe(SceneObject model)
+    private static SceneObject Axe(SceneObject model) =>
+        Tool(model, "axe", new Vector3(0.07f, 0.07f, 0.75f), 0.3f, Color.FromBytes(132, 94, 60), new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
+
+    /// <summary>The hammer a survivor builds and repairs with, hidden until it works.</summary>
+    private static SceneObject Hammer(SceneObject model) =>
+        Tool(model, "hammer", new Vector3(0.06f, 0.06f, 0.5f), 0.2f, Color.FromBytes(150, 104, 62), new Vector3(0.1f, 0.12f, 0.24f), new Vector3(0f, 0.06f, 0.44f), Color.FromBytes(96, 100, 108));
+
+    // A hand tool held forward and up in the right hand: a handle reaching out along z and a head at its end.
+    private static SceneObject Tool(SceneObject model, string name, Vector3 handle, float handleReach, Color wood, Vector3 head, Vector3 headAt, Color steel)
     {
-        var axe = model.World.CreateObject("axe", model.Transform);
-        axe.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
-        axe.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
-        Part(axe, "handle", ShapeKind.Box, new Vector3(0.07f, 0.07f, 0.75f), new Vector3(0f, 0f, 0.3f), Color.FromBytes(132, 94, 60));
-        Part(axe, "head", ShapeKind.Box, new Vector3(0.06f, 0.26f, 0.16f), new Vector3(0f, 0.08f, 0.62f), Color.FromBytes(170, 176, 184));
-        axe.SetActive(false);
-        return axe;
+        var tool = model.World.CreateObject(name, model.Transform);
+        tool.Transform.LocalPosition = new Vector3(0.3f, 1f, 0.25f);
+        tool.Transform.LocalRotation = Rotations.Euler(-35f, 0f, 0f);
+        Part(tool, "handle", ShapeKind.Box, handle, new Vector3(0f, 0f, handleReach), wood);
+        Part(tool, "head", ShapeKind.Box, head, headAt, steel);
+        tool.SetActive(false);
+        return tool;
     }
 
     /// <summary>A navigation agent tuned from the content; zombies use it too.</summary>

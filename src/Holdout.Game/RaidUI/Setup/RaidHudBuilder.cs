@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
 using Holdout.Game.Zombies.Levels;
@@ -34,10 +35,15 @@ public static class RaidHudBuilder
         var controller = screens.AddComponent<UIController>();
         var inGame = InGameScreenBuilder.Build(world, screens.Transform, canvas, squad);
         controller.screens.Add(inGame);
-        controller.screens.Add(campaign ? EndScreensBuilder.CampFinish(world, screens.Transform) : EndScreensBuilder.Finish(world, screens.Transform));
+        FinishScreen finish = campaign ? EndScreensBuilder.CampFinish(world, screens.Transform) : EndScreensBuilder.Finish(world, screens.Transform);
+        controller.screens.Add(finish);
         controller.screens.Add(EndScreensBuilder.Revive(world, screens.Transform));
         var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp);
         failed.campaign = campaign;
+
+        // The tutorial raid hides the noise gauge and counts for no raid of the collection.
+        var tutorial = world.FindFirst<Tutorial>() != null;
+        (inGame.tutorialMode, finish.tutorialMode, failed.tutorialMode) = (tutorial, tutorial, tutorial);
         controller.screens.Add(failed);
         if (campaign)
         {

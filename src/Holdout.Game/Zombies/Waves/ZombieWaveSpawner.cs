@@ -6,6 +6,8 @@ using Holdout.Game.Framework.Core;
 using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
+using Holdout.Game.Zombies.Aggro;
+using Holdout.Game.Zombies.Constructions;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Raid.Noise;
@@ -185,5 +187,9 @@ public sealed class ZombieWaveSpawner : SingletonComponent<ZombieWaveSpawner>
         hordeController?.AddAgent(enemy);
         enemy.GoAggressive();
         OnEnemySpawned?.Invoke(GetEnemyCount());
+        if (point.SpawnPointBarricade is Construction barricade && enemy.GetComponent<AgroActivator>() is { } activator)
+        {
+            activator.SubscribeToBarricade(barricade);
+        }
     }
 }
