@@ -20,8 +20,8 @@ using Holdout.Game.Zombies.Targets;
 namespace Holdout.Game.Zombies.Units;
 
 /// <summary>
-/// Zombie templates: a shambling figure of a few shapes (green skin, torn clothes, arms reaching forward) on the
-/// attackable layer, so the squad's targeting finds it. Each stands about until it turns aggressive, then goes for the
+/// Zombie templates: a shambling figure of eight shapes (striding legs, a bloody tear, arms posed by kind; build,
+/// skin and shirt by kind, and the bomber's charges) on the attackable layer, so the squad's targeting finds it. Each stands about until it turns aggressive, then goes for the
 /// squad in its own way: the common zombie bites its way through defences, the follower only trails the squad and
 /// bites, the runner charges, the bomber blows itself up. Every one drops a pickup of the content's default kind.
 /// </summary>
@@ -206,11 +206,9 @@ public sealed class ZombieTemplates
         FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth), boots: false);
         UnitTemplates.Part(model, "hips", ShapeKind.Box, new Vector3(0.56f * girth, 0.24f, 0.42f * girth), new Vector3(0f, 0.52f, 0f), trousers);
         UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.9f, 0.02f), look.Shirt);
-        // Rips in the shirt show the skin and a wound beneath.
+        // A bloody tear across the chest; a crowd of thousands pays for every shape, so the figure keeps to eight.
         var front = 0.25f * girth;
-        UnitTemplates.Part(model, "rip", ShapeKind.Box, new Vector3(0.26f, 0.2f, 0.06f), new Vector3(0.1f, 0.96f, front + 0.01f), look.Skin);
-        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.1f, 0.08f, 0.07f), new Vector3(0.12f, 0.94f, front + 0.02f), wound);
-        UnitTemplates.Part(model, "hem", ShapeKind.Box, new Vector3(0.3f, 0.12f, 0.5f * girth), new Vector3(-0.18f, 0.6f, 0.03f), look.Skin);
+        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.3f, 0.16f, 0.07f), new Vector3(0.08f, 0.96f, front + 0.01f), wound);
         Limb(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.55f, 0.1f), Rotations.Euler(18f, 0f, -12f), look.Skin);
         var shoulder = 0.3f * girth;
         var (left, right, height, reach) = look.Arms switch
