@@ -21,9 +21,10 @@ namespace Holdout.Game.Zombies.Units;
 
 /// <summary>
 /// Zombie templates: a shambling figure of eight shapes (striding legs, a bloody tear, arms posed by kind; build,
-/// skin and shirt by kind, and the bomber's charges) on the attackable layer, so the squad's targeting finds it. Each stands about until it turns aggressive, then goes for the
-/// squad in its own way: the common zombie bites its way through defences, the follower only trails the squad and
-/// bites, the runner charges, the bomber blows itself up. Every one drops a pickup of the content's default kind.
+/// skin and shirt by kind, and the bomber's charges) on the attackable layer, so the squad's targeting finds it.
+/// Each stands about until it turns aggressive, then goes for the squad in its own way: the common zombie bites its
+/// way through defences, the follower only trails the squad and bites, the runner charges, the bomber blows itself
+/// up. Every one drops a pickup of the content's default kind.
 /// </summary>
 public sealed class ZombieTemplates
 {
