@@ -49,7 +49,7 @@ public sealed class ScreenAlerts : Behaviour
         var share = leader == null || leader.health <= 0f ? 1f : Math.Clamp(leader.CurrentHealth / leader.health, 0f, 1f);
         var low = leader is { IsDead: false } && share < LowHealth ? 1f - (share / LowHealth) : 0f;
         var throb = 0.85f + (0.15f * MathF.Sin(time * 6f));
-        vignette.Color = red.WithAlpha(MathF.Min(0.9f, (0.35f + (0.55f * low)) * throb) * (low > 0f ? 1f : 0f));
+        vignette.Color = red.WithAlpha(MathF.Min(0.8f, (0.3f + (0.5f * low)) * throb) * (low > 0f ? 1f : 0f));
 
         var alarm = Raid.Flow.Raid.Instance is { Phase: RaidPhase.Alarm };
         var wave = 0.5f + (0.5f * MathF.Sin(time * 7f));
