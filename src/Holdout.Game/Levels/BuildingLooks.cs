@@ -21,10 +21,14 @@ public static class BuildingLooks
     private static readonly Color tar = Color.FromBytes(84, 84, 88);
     private static readonly Color tiles = Color.FromBytes(140, 70, 56);
     private static readonly Color plant = Color.FromBytes(170, 172, 176);
+    private static readonly Color shadow = new(0f, 0f, 0f, 0.26f);
 
     public static void Dress(SceneObject building, Vector3 size, Color facade)
     {
         var half = size * 0.5f;
+        // The shadow it casts away from the sun (high over -x, -z): a dark patch on the ground, stretched by its height.
+        var reach = new Vector2(0.45f, 0.35f) * size.Y * 0.6f;
+        ShapeParts.Add(building, ShapeKind.Plane, new Vector3(reach.X * 0.5f, -half.Y + 0.03f, reach.Y * 0.5f), new Vector3(size.X + reach.X, 1f, size.Z + reach.Y), shadow);
         ShapeParts.Box(building, new Vector3(0f, -half.Y + 0.3f, 0f), new Vector3(size.X + 0.12f, 0.6f, size.Z + 0.12f), ShapeParts.Shade(facade, 0.62f));
         Face(building, half, new Vector3(0f, 0f, -1f), size.X, front: true);
         Face(building, half, new Vector3(0f, 0f, 1f), size.X, front: false);

@@ -91,6 +91,7 @@ public static class PropLooks
     private static void CarWreck(SceneObject root, Color color, float seed)
     {
         Solid(root, new Vector3(2f, 1.5f, 4.3f));
+        root.AddComponent(new ShadowDisc { Radius = 1.9f, Opacity = 0.35f });
         var body = root.World.CreateObject("body", root.Transform);
         body.Transform.LocalRotation = Engine.Maths.Rotations.Euler((seed - 0.5f) * 4f, 0f, (seed - 0.5f) * 8f);
         ShapeParts.Box(body, new Vector3(0f, 0.62f, 0f), new Vector3(1.8f, 0.66f, 4.1f), color);
@@ -130,6 +131,7 @@ public static class PropLooks
     private static void Tree(SceneObject root, float height, Color leaves, float seed)
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = height * 0.5f, Center = new Vector3(0f, height * 0.25f, 0f) });
+        root.AddComponent(new ShadowDisc { Radius = height * 0.35f, Opacity = 0.4f });
         ShapeParts.Add(root, ShapeKind.Cylinder, new Vector3(0f, height * 0.3f, 0f), new Vector3(0.45f, height * 0.6f, 0.45f), bark);
         var crown = height * 0.55f;
         ShapeParts.Add(root, ShapeKind.Sphere, new Vector3(0f, height * 0.72f, 0f), new Vector3(crown), leaves);
