@@ -108,7 +108,11 @@ public sealed class ImpactEffects : SingletonComponent<ImpactEffects>
     {
         var holder = World.CreateObject(name, parent);
         effect.PlayOnActivate = false;
-        return holder.AddComponent(effect);
+        holder.AddComponent(effect);
+        // A first play sizes its particles now, not in the middle of the fight.
+        effect.Play();
+        effect.Stop(clear: true);
+        return effect;
     }
 
     private sealed class Blast(SceneObject root, ShapeRenderer flash, ParticleEffect fire, ParticleEffect debris, ParticleEffect smoke)
