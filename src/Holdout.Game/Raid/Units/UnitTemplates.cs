@@ -32,6 +32,7 @@ public sealed class UnitTemplates
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
     private static readonly Color trousers = Color.FromBytes(56, 60, 72);
+    private static readonly Color[] civilianClothes = [Color.FromBytes(150, 110, 86), Color.FromBytes(86, 136, 132), Color.FromBytes(140, 66, 76), Color.FromBytes(186, 156, 80), Color.FromBytes(160, 160, 156)];
     private static readonly Color leaderRing = Color.FromBytes(255, 200, 60).WithAlpha(0.45f);
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
@@ -205,7 +206,7 @@ public sealed class UnitTemplates
         root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
-        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f)).SetActive(false);
+        Civilian(model, civilianClothes[(int)MathF.Abs(MathF.Floor((root.Transform.Position.X * 7f) + (root.Transform.Position.Z * 13f))) % civilianClothes.Length]);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
         waitingDressing?.Invoke(root);
@@ -241,6 +242,16 @@ public sealed class UnitTemplates
         Part(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.52f), new Vector3(-0.06f, 1.16f, 0.26f), look.Body).Transform.LocalRotation = Rotations.Euler(10f, 40f, 0f);
         FigureGear.Add(model, look.Gear);
         return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.22f, 1.08f, (look.WeaponLength * 0.5f) + 0.1f), look.Weapon);
+    }
+
+    /// <summary>Someone waiting to be rescued, in everyday clothes, one arm up waving; no weapon, no gear.</summary>
+    private static void Civilian(SceneObject model, Color clothes)
+    {
+        FigureLegs.Add(model, Color.FromBytes(80, 74, 66), 0.62f, 0.26f);
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.62f, 0.94f, 0.48f), new Vector3(0f, 1.06f, 0f), clothes);
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.66f, 0f), skin);
+        Part(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.55f), new Vector3(-0.36f, 1.0f, 0f), clothes).Transform.LocalRotation = Rotations.Euler(88f, 0f, 0f);
+        Part(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.6f), new Vector3(0.42f, 1.7f, 0f), clothes).Transform.LocalRotation = Rotations.Euler(-75f, 0f, -20f);
     }
 
     /// <summary>A burst of hot dots out of the muzzle, played by each shot.</summary>
