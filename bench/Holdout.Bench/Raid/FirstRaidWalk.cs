@@ -3,7 +3,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Framework.Core;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Startup;
 

@@ -43,7 +43,7 @@ public class RaidHudBench
         flow.SetActive(false);
         flow.AddComponent<TimerController>();
         flow.AddComponent<Level>();
-        flow.AddComponent(new Holdout.Game.Raid.Flow.Raid { comingTime = 1e6f });
+        flow.AddComponent(new Holdout.Game.Missions.Flow.Raid { comingTime = 1e6f });
         flow.SetActive(true);
 
         RaidHudBuilder.Build(world, world.CreateObject("squad"), campaign: false);

@@ -27,6 +27,8 @@ public sealed class AutoplaySettings
     public float stuckTime;
     public float clickCooldown;
     public float dragRadius;
+    public float workStandOff;
+    public float holdReach;
     public float hintReach;
     public float wanderFirst;
     public List<string> preferredButtons = [];

@@ -14,7 +14,7 @@ public static class AutoplaySettingsReader
         root.AllowOnly(
             "thinkInterval", "sightRadius", "gatherReach", "pickupReach", "rescueReach", "escapeReach", "buildReach", "payPatience", "survivorsPatience", "exploreSquare", "rescueWeight", "pickupWeight",
             "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience", "stuckTime",
-            "clickCooldown", "dragRadius", "hintReach", "wanderFirst", "preferredButtons", "ignoredButtons");
+            "clickCooldown", "dragRadius", "workStandOff", "holdReach", "hintReach", "wanderFirst", "preferredButtons", "ignoredButtons");
         return new AutoplaySettings
         {
             thinkInterval = root.Float("thinkInterval", 0.01f),
@@ -41,6 +41,8 @@ public static class AutoplaySettingsReader
             stuckTime = root.Float("stuckTime", 0.5f),
             clickCooldown = root.Float("clickCooldown", 0f),
             dragRadius = root.Float("dragRadius", 0.01f),
+            workStandOff = root.Float("workStandOff", 0.5f),
+            holdReach = root.Float("holdReach", 0.1f),
             hintReach = root.Float("hintReach", 0.1f),
             wanderFirst = root.OptionalFloat("wanderFirst", 0f, 0f),
             preferredButtons = Labels(root, "preferredButtons"),

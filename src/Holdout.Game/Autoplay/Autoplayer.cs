@@ -70,6 +70,12 @@ public sealed class Autoplayer
     {
         var sight = eyes.Look(target);
         var goal = mind.Choose(sight, now);
+        foreach (var note in mind.Notes)
+        {
+            target.Log.Info($"autoplay: saw {note}");
+        }
+
+        mind.Notes.Clear();
         if (!goal.SameAs(logged))
         {
             logged = goal;

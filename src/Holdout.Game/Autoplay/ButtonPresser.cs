@@ -13,6 +13,8 @@ public sealed class ButtonPresser(AutoplaySettings settings)
 
     private readonly HashSet<SceneObject> givenUp = [];
     private float lastClick = float.NegativeInfinity;
+    private float appeared = float.NegativeInfinity;
+    private int seen;
     private SceneObject? clicked;
     private int clicks;
 
@@ -23,12 +25,19 @@ public sealed class ButtonPresser(AutoplaySettings settings)
     public bool TryPress(Sight sight, float now, out Goal goal)
     {
         goal = Goal.Idle;
+        // A screen whose buttons are still popping in is taken in whole before anything on it is pressed.
+        if (sight.Buttons.Count > seen || sight.ButtonsGrowing > 0)
+        {
+            appeared = now;
+        }
+
+        seen = sight.Buttons.Count;
         if (!ButtonChooser.TryPick(sight.Buttons, settings, givenUp, out var button))
         {
             return false;
         }
 
-        if (now - lastClick < settings.clickCooldown)
+        if (now - lastClick < settings.clickCooldown || now - appeared < settings.clickCooldown)
         {
             return true;
         }
@@ -51,6 +60,8 @@ public sealed class ButtonPresser(AutoplaySettings settings)
     {
         givenUp.Clear();
         lastClick = float.NegativeInfinity;
+        appeared = float.NegativeInfinity;
+        seen = 0;
         clicked = null;
         clicks = 0;
     }

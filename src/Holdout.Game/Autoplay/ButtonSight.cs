@@ -11,13 +11,18 @@ namespace Holdout.Game.Autoplay;
 internal sealed class ButtonSight
 {
     private const float VisibleAlpha = 0.5f;
+    private const float VisibleScale = 0.8f;
 
     private readonly List<Button> found = [];
     private readonly List<Text> labels = [];
     private readonly Vector2[] corners = new Vector2[4];
 
+    /// <summary>Buttons on screen that are still popping in: the screen is not settled yet.</summary>
+    public int Growing { get; private set; }
+
     public void Look(EngineWorld world, List<SeenButton> into)
     {
+        Growing = 0;
         var router = world.FindFirst<PointerRouter>();
         if (router == null)
         {
@@ -28,8 +33,14 @@ internal sealed class ButtonSight
         world.FindAll(found);
         foreach (var button in found)
         {
-            // A screen still fading in is not there yet for a player.
-            if (!button.IsInteractable || CanvasGroup.AlphaOf(button.SceneObject) < VisibleAlpha || button.GetComponent<RectTransform>() is not { } rect)
+            // A screen still fading or popping in is not there yet for a player.
+            var scale = Scale(button.Transform);
+            if (scale is > 0f and < VisibleScale)
+            {
+                Growing++;
+            }
+
+            if (!button.IsInteractable || CanvasGroup.AlphaOf(button.SceneObject) < VisibleAlpha || scale < VisibleScale || button.GetComponent<RectTransform>() is not { } rect)
             {
                 continue;
             }
@@ -48,6 +59,17 @@ internal sealed class ButtonSight
         }
 
         found.Clear();
+    }
+
+    private static float Scale(Transform transform)
+    {
+        var scale = 1f;
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            scale *= t.LocalScale.X;
+        }
+
+        return scale;
     }
 
     private static bool IsBelow(Transform child, Transform ancestor)

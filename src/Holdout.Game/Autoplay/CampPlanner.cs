@@ -7,15 +7,18 @@ using Holdout.Game.Economy.Resources;
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// What to do in the camp: let the rescued survivors reach the HQ, then collect once per visit what each production
-/// building shows it has made, then stand at every site or upgrade whose label asks for something the stock bars show
-/// we hold, and when nothing more can be paid, walk into the raid zone. A place whose price stops moving while we
-/// stand at it is left for the rest of the visit.
+/// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at,
+/// collect once per visit what each production building shows it has made, visit every upgrade zone whose badge
+/// shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars
+/// show we hold, and when nothing more can be paid, walk into the raid zone (or wait while it is still closed), or
+/// into the defence zone when it shows open and the last launch was not a defence (so a stage lost is tried again
+/// after a raid). A place whose price stops moving while we stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
     private readonly HashSet<SceneObject> givenUp = [];
     private readonly HashSet<SceneObject> unloaded = [];
+    private readonly UpgradeSeeker upgrades = new(settings);
     private SceneObject? target;
     private (int Level, int Received) paid;
     private float paidSince;
@@ -25,10 +28,14 @@ public sealed class CampPlanner(AutoplaySettings settings)
     private float steppingOutUntil;
     private float unloadSince;
     private Vector3 stepOutPoint;
+    private bool? defenceThisVisit;
+    private bool lastWasDefence;
 
     public Goal Choose(Sight sight, Goal current, float now)
     {
-        if (!sight.TryFirst(SeenKind.RaidZone, out var raidZone))
+        // The raid zone may still be closed (the camp's tutorial opens it): the camp is known by its places too.
+        var gate = sight.TryFirst(SeenKind.RaidZone, out var raidZone);
+        if (!gate && !InCamp(sight))
         {
             return Goal.Idle;
         }
@@ -42,18 +49,53 @@ public sealed class CampPlanner(AutoplaySettings settings)
             }
         }
 
+        // The site the tutorial's hand points at comes before everything else.
+        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (stock != null && sight.TryFirst(SeenKind.Hint, out var hint) && TryBuild(sight, current, stock, now, out var hinted, hint.Object))
+        {
+            return hinted;
+        }
+
         if (TryUnload(sight, current, now, out var unload))
         {
             return unload;
         }
 
-        var stock = ResourcesController.Instance?.ResourcesCount;
+        if (upgrades.TryChoose(sight, now, out var upgrade))
+        {
+            return upgrade;
+        }
+
         if (stock != null && TryBuild(sight, current, stock, now, out var build))
         {
             return build;
         }
 
-        return Launch(sight, raidZone, now);
+        if (!gate)
+        {
+            return new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f, Label: "for the gate to open");
+        }
+
+        if (defenceThisVisit == null)
+        {
+            defenceThisVisit = sight.TryFirst(SeenKind.CampaignZone, out _) && !lastWasDefence;
+            lastWasDefence = defenceThisVisit.Value;
+        }
+
+        return Launch(sight, defenceThisVisit.Value && sight.TryFirst(SeenKind.CampaignZone, out var defenceZone) ? defenceZone : raidZone, now);
+    }
+
+    private static bool InCamp(Sight sight)
+    {
+        foreach (var seen in sight.Objects)
+        {
+            if (seen.Kind is SeenKind.Site or SeenKind.Upgradable or SeenKind.Unloading or SeenKind.UpgradeBadge or SeenKind.CampSurvivor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Standing in the zone with no countdown coming (it was walked into while still waking up): step out and back in.
@@ -89,10 +131,12 @@ public sealed class CampPlanner(AutoplaySettings settings)
     {
         givenUp.Clear();
         unloaded.Clear();
+        upgrades.Forget();
         target = null;
         waitingSince = float.NaN;
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
+        defenceThisVisit = null;
     }
 
     // A square stops showing once emptied; one that does not empty within the patience is left too.
@@ -135,7 +179,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return false;
     }
 
-    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal)
+    private bool TryBuild(Sight sight, Goal current, ResourcesInfo stock, float now, out Goal goal, SceneObject? only = null)
     {
         goal = Goal.Idle;
         if (current.Kind == GoalKind.Build && current.Target != null && !givenUp.Contains(current.Target))
@@ -163,7 +207,7 @@ public sealed class CampPlanner(AutoplaySettings settings)
         var best = float.PositiveInfinity;
         foreach (var seen in sight.Objects)
         {
-            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
+            if ((seen.Kind != SeenKind.Site && seen.Kind != SeenKind.Upgradable) || (only != null && seen.Object != only) || givenUp.Contains(seen.Object) || !CanPay(seen.Object, stock))
             {
                 continue;
             }

@@ -24,6 +24,7 @@ public sealed class Eyes(IReadOnlyList<SightRule> rules, float sightRadius)
         sight.ScreenSize = new Vector2(world.Screen.Width, world.Screen.Height);
         sight.Camera = Camera.FindActive(world);
         buttons.Look(world, sight.Buttons);
+        sight.ButtonsGrowing = buttons.Growing;
         sight.JoystickShown = world.FindFirst<FloatingJoystick>() is { } joystick && joystick.background.SceneObject.ActiveInHierarchy;
         // In a raid the joystick moves the squad's leader; in the camp, the camp character.
         var squad = Squad.Instance;

@@ -6,7 +6,8 @@ namespace Holdout.Game.Autoplay;
 /// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
 /// square shows, flee a horde too big to hold, stand and shoot a few zombies (moving to break a stalemate), follow the
 /// tutorial's hand, collect, and in the camp build and then launch the next raid; with nothing else to do in a raid,
-/// explore.
+/// explore. In a defence mission it never flees the place it holds: it stands and shoots whatever comes near (moving
+/// across the line from it when none falls), and otherwise builds, repairs and holds.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -16,11 +17,15 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
     private readonly FightWatch fights = new(settings);
     private readonly Collector collector = new(settings);
     private readonly CampPlanner camp = new(settings);
+    private readonly DefencePlanner defence = new(settings);
     private readonly HintFollower hints = new(settings);
     private Goal current = Goal.Idle;
     private float sceneStart = float.NaN;
 
     public Goal Current => current;
+
+    /// <summary>What it noticed happen since it last chose, for the log; the caller empties it.</summary>
+    public List<string> Notes => defence.Notes;
 
     public Goal Choose(Sight sight, float now)
     {
@@ -35,6 +40,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         fights.Forget();
         collector.Forget();
         camp.Forget();
+        defence.Forget();
         explorer.Forget();
         hints.Forget();
         current = Goal.Idle;
@@ -51,6 +57,18 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         if (sight.Leader == null)
         {
             return Goal.Idle;
+        }
+
+        if (DefencePlanner.Defending(sight))
+        {
+            // A fight where nothing falls is fought from across the line from the zombie instead.
+            var close = sight.CountNear(SeenKind.Zombie, settings.fightRadius, out var attackers);
+            if (close > 0)
+            {
+                return fights.ShouldBackOff(sight, now, current.Kind is GoalKind.Fight or GoalKind.Hold) ? defence.Guard(sight) : new Goal(GoalKind.Fight, null, attackers, 0f, close);
+            }
+
+            return defence.Choose(sight, current, now);
         }
 
         if (sight.TryFirst(SeenKind.EscapeSquare, out var square))

@@ -12,8 +12,17 @@ public enum SeenKind
     Site,
     Upgradable,
     RaidZone,
+    CampaignZone,
     CampSurvivor,
     Unloading,
+    UpgradeBadge,
+    Ruins,
+    Defence,
+    DamagedDefence,
+    Debris,
+
+    /// <summary>The defence mission's banner on the HUD (build, then the waves).</summary>
+    DefenceBanner,
 
     /// <summary>What the tutorial's pointing hand is on.</summary>
     Hint,

@@ -26,6 +26,9 @@ public sealed class Sight
 
     public List<SeenButton> Buttons { get; } = new(16);
 
+    /// <summary>How many buttons are still popping in on screen.</summary>
+    public int ButtonsGrowing { get; internal set; }
+
     /// <summary>The first seen thing of a kind, if any.</summary>
     public bool TryFirst(SeenKind kind, out SeenObject seen)
     {
@@ -68,6 +71,7 @@ public sealed class Sight
         Members = 0;
         Camera = null;
         JoystickShown = false;
+        ButtonsGrowing = 0;
         Objects.Clear();
         Buttons.Clear();
     }

@@ -3,12 +3,14 @@ using Holdout.Game.Camp.Production;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
+using Holdout.Game.CampUI;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
+using Holdout.Game.RaidUI;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Zombies.Enemies;
 
 namespace Holdout.Game.Autoplay;
@@ -31,6 +33,12 @@ public static class SightCatalog
         new ComponentSight<SurvivorPickup>(SeenKind.Survivor, survivor => !survivor.Pickuped),
         new ComponentSight<Enemy>(SeenKind.Zombie, zombie => !zombie.IsDead),
         new ComponentSight<SpawnPoint>(SeenKind.Car, _ => true, car => car.carTransform),
+        // Fences and barricades: still ruins to build, standing, standing with their health bar showing the damage, and broken.
+        new ComponentSight<Construction>(SeenKind.Ruins, defence => defence.ruins.SceneObject.ActiveSelf),
+        new ComponentSight<Construction>(SeenKind.Defence, defence => defence.content.SceneObject.ActiveSelf),
+        new ComponentSight<Construction>(SeenKind.Debris, defence => defence.destroyed is { } debris && debris.SceneObject.ActiveSelf),
+        new ComponentSight<DefenceWavesUI>(SeenKind.DefenceBanner, banner => banner.label.SceneObject.ActiveInHierarchy, anywhere: true),
+        new ComponentSight<Construction>(SeenKind.DamagedDefence, defence => defence.content.SceneObject.ActiveSelf && defence.GetComponent<ConstructionLook>() is { barBack.SceneObject.ActiveInHierarchy: true }),
         // Once the escape opens, the HUD's arrow shows the way to it from anywhere.
         new ComponentSight<SpawnPoint>(SeenKind.EscapeSquare, car => car.escapeSquare.ActiveInHierarchy, car => car.escapeSquare.Transform, anywhere: true),
         // The tutorial's hand, while it is up, shows on screen (or at its edge) what it points at.
@@ -39,7 +47,8 @@ public static class SightCatalog
 
     /// <summary>
     /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
-    /// something made, the raid zone and walking survivors.
+    /// something made, the raid zone, the defence zone while its label shows it open, walking survivors and the
+    /// badges of affordable upgrades.
     /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
@@ -48,6 +57,10 @@ public static class SightCatalog
         new ComponentSight<UnloadingArea>(SeenKind.Unloading, area => area.HasReady),
         // The gate out of the camp is known from anywhere in it.
         new ComponentSight<RaidZone>(SeenKind.RaidZone, zone => zone is not CampaignZone, anywhere: true),
+        // The defence zone's label turns from the closed colour to the open one.
+        new ComponentSight<CampaignZone>(SeenKind.CampaignZone, zone => zone.levelText is { } label && label.Color == zone.normalColor, anywhere: true),
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
+        // A badge over an upgrade zone counts the upgrades the stock affords there; it is seen at its zone.
+        new ComponentSight<UIAvailableUpgradeInfo>(SeenKind.UpgradeBadge, badge => badge.active && badge.upgradeCounter != null, badge => badge.upgradeCounter!.Transform),
     ];
 }

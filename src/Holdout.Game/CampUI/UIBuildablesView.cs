@@ -1,12 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Physics;
-using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.Tweening;
-using Holdout.Engine.UI;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Framework.Events;
-using Holdout.Game.Services.Cameras;
 
 namespace Holdout.Game.CampUI;
 
@@ -27,7 +24,7 @@ public sealed class UIBuildablesView : Behaviour
     private readonly Dictionary<Buildable, BuildableInfoUI> infoInstancePerBuildable = [];
     private readonly Dictionary<Buildable, Vector3> anchors = [];
     private readonly List<(Buildable Site, Action Handler)> waiting = [];
-    private Camera? camera;
+    private WorldPanelPlacer? placer;
 
     public IReadOnlyDictionary<Buildable, BuildableInfoUI> Panels => infoInstancePerBuildable;
 
@@ -111,18 +108,5 @@ public sealed class UIBuildablesView : Behaviour
         }
     }
 
-    private void Place(Buildable site, BuildableInfoUI panel)
-    {
-        camera ??= CameraController.Instance?.Camera ?? Camera.FindActive(World);
-        if (camera == null)
-        {
-            return;
-        }
-
-        var screen = camera.WorldToScreenPoint(anchors[site]);
-        if (screen.Z > 0f)
-        {
-            RectTransform.Of(panel.SceneObject).SetScreenPosition(new Vector2(screen.X, screen.Y));
-        }
-    }
+    private void Place(Buildable site, BuildableInfoUI panel) => (placer ??= new WorldPanelPlacer(World)).Place(panel.SceneObject, anchors[site]);
 }

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Engine.UI;
 using Holdout.Game.Camp.Upgrades;
-using Holdout.Game.Services.Cameras;
 
 namespace Holdout.Game.CampUI;
 
@@ -15,7 +11,7 @@ public sealed class UIUpgradableView : Behaviour
     private readonly List<Upgradable> upgradables = [];
     private readonly List<(Upgradable Building, Action Enter, Action Exit)> handlers = [];
     private Transform? target;
-    private Camera? camera;
+    private WorldPanelPlacer? placer;
 
     public Transform? Target => target;
 
@@ -67,16 +63,9 @@ public sealed class UIUpgradableView : Behaviour
 
     private void Place()
     {
-        camera ??= CameraController.Instance?.Camera ?? Camera.FindActive(World);
-        if (target == null || camera == null)
+        if (target != null)
         {
-            return;
-        }
-
-        var screen = camera.WorldToScreenPoint(target.Position);
-        if (screen.Z > 0f)
-        {
-            RectTransform.Of(upgradableInfoUI.SceneObject).SetScreenPosition(new Vector2(screen.X, screen.Y));
+            (placer ??= new WorldPanelPlacer(World)).Place(upgradableInfoUI.SceneObject, target.Position);
         }
     }
 }

@@ -8,7 +8,7 @@ internal static class RaidContentReader
 
     public static RaidContent Read(ContentNode root)
     {
-        root.AllowOnly("raid", "spawning", "crowd", "helicopter");
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence");
         var raid = root.Required("raid");
         raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
         var spawning = root.Required("spawning");
@@ -17,7 +17,8 @@ internal static class RaidContentReader
             new RaidTuning(raid.Int("hordeSize", 1), raid.Float("comingTime", 0f), raid.Float("timeBeforeFinalWaves", 0f), raid.Float("finalWavesRate", 0.1f), raid.Int("finalWavesHordeSize", 0)),
             new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
             ReadCrowd(root.Required("crowd")),
-            ReadHelicopter(root.Required("helicopter")));
+            ReadHelicopter(root.Required("helicopter")),
+            ReadDefence(root.Required("defence")));
     }
 
     private static CrowdTuning ReadCrowd(ContentNode crowd)
@@ -36,6 +37,12 @@ internal static class RaidContentReader
     {
         force.AllowOnly("active", "distance", "power");
         return new CrowdForce(force.OptionalBool("active", true), force.Float("distance", 0f), force.Float("power", 0f));
+    }
+
+    private static DefenceTuning ReadDefence(ContentNode defence)
+    {
+        defence.AllowOnly("buildTime", "waves", "firstWaveSize", "waveGrowth", "timeBetweenWaves");
+        return new DefenceTuning(defence.Float("buildTime", 0f), defence.Int("waves", 1), defence.Int("firstWaveSize", 1), defence.Int("waveGrowth", 0), defence.Float("timeBetweenWaves", 0f));
     }
 
     private static HelicopterTuning ReadHelicopter(ContentNode helicopter)

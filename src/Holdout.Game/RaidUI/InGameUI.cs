@@ -45,7 +45,7 @@ public sealed class InGameUI : UIScreen
 
     private State state;
     private NoiseController? noiseController;
-    private Raid.Flow.Raid? raid;
+    private Holdout.Game.Missions.Flow.Raid? raid;
     private ZombieWaveSpawner? spawner;
     private SquadBackpack? backpack;
     private TutorialHealper? tutorialHealper;
@@ -110,7 +110,7 @@ public sealed class InGameUI : UIScreen
             noiseController.OnNoiseLevelExceeded += NoiseLevelExceeded;
         }
 
-        raid = Raid.Flow.Raid.Instance;
+        raid = Holdout.Game.Missions.Flow.Raid.Instance;
         if (raid != null)
         {
             raid.OnHordeDefeated += HordeDefeated;

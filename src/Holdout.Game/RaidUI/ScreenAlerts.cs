@@ -51,7 +51,7 @@ public sealed class ScreenAlerts : Behaviour
         var throb = 0.85f + (0.15f * MathF.Sin(time * 6f));
         vignette.Color = red.WithAlpha(MathF.Min(0.8f, (0.3f + (0.5f * low)) * throb) * (low > 0f ? 1f : 0f));
 
-        var alarm = Raid.Flow.Raid.Instance is { Phase: RaidPhase.Alarm };
+        var alarm = Missions.Flow.Raid.Instance is { Phase: RaidPhase.Alarm };
         var wave = 0.5f + (0.5f * MathF.Sin(time * 7f));
         siren.Color = alarm ? (MathF.Sin(time * 3.5f) > 0f ? amber : red).WithAlpha(0.05f + (0.09f * wave)) : Color.White.WithAlpha(0f);
     }

@@ -11,9 +11,6 @@ namespace Holdout.Game.Startup;
 /// </summary>
 public static class CollectionScenesCheck
 {
-    /// <summary>Collection scenes whose levels are still to be made: logged at every start instead of failing it.</summary>
-    public static IReadOnlyList<string> PendingScenes { get; } = ["defence_farm", "defence_bridge", "defence_station"];
-
     /// <summary>False, with one error line per missing scene, when a collection names a scene nothing provides.</summary>
     public static bool Run(SceneManager scenes, LevelCollectionsContent collections, PlatformLog log) =>
         Check(scenes, collections.Raid, log) & Check(scenes, collections.Campaign, log);
@@ -25,16 +22,7 @@ public static class CollectionScenesCheck
         {
             foreach (var level in pack.levels)
             {
-                if (scenes.Has(level.ScenePath))
-                {
-                    continue;
-                }
-
-                if (PendingScenes.Contains(level.ScenePath))
-                {
-                    log.Info($"Level collection '{collection.id}': scene '{level.ScenePath}' is not made yet and cannot be opened.");
-                }
-                else
+                if (!scenes.Has(level.ScenePath))
                 {
                     log.Error($"Level collection '{collection.id}': no level file or built-in scene provides '{level.ScenePath}'.");
                     complete = false;

@@ -33,6 +33,9 @@ public class FolderCycleTests
     [InlineData("Framework", "Holdout.Game.Raid.Units", true)]
     [InlineData("Economy", "Holdout.Game.Camp.Building", true)]
     [InlineData("Raid", "Holdout.Game.RaidUI", true)]
+    [InlineData("Raid", "Holdout.Game.Zombies.Waves", true)]
+    [InlineData("Zombies", "Holdout.Game.Missions.Flow", true)]
+    [InlineData("RaidUI", "Holdout.Game.Missions.Flow", false)]
     [InlineData("RaidUI", "Holdout.Game.Raid.Squads", false)]
     [InlineData("Startup", "Holdout.Game.Levels", false)]
     public void AddingAReferenceAgainstTheLayersIsCaught(string folder, string reference, bool closesACycle)

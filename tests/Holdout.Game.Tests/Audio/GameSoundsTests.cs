@@ -13,7 +13,7 @@ using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Raid.Combat;
 using Holdout.Game.Tests.Raid.Loot;
 using Holdout.Game.Raid.Noise;
-using RaidDirector = Holdout.Game.Raid.Flow.Raid;
+using RaidDirector = Holdout.Game.Missions.Flow.Raid;
 
 namespace Holdout.Game.Tests.Audio;
 

@@ -110,7 +110,7 @@ public class MindTests
         Button(canvas, other, new Vector2(-200f, -100f), new Vector2(200f, 60f), clicks);
         Button(canvas, main, new Vector2(150f, -100f), new Vector2(160f, 60f), clicks);
 
-        game.Play(0.5f);
+        game.Play(1.5f);
 
         // Clicked once, at its centre in window pixels (y down), and the screen it closed is not clicked again.
         Assert.Equal([main], clicks);

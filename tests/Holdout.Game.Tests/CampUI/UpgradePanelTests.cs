@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
@@ -18,6 +19,7 @@ public class UpgradePanelTests
     public void TheRangeShowsTheNextLevelAndWhatIsMissingACompletedLevelShowsTheNewPriceAndLeavingHidesIt()
     {
         test.World.Settings.SetInt("M_Survivors_Count", 0);
+        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
         test.World.Scenes.Load(CampScene.Name);
         test.Step(3);

@@ -1,6 +1,7 @@
 using Holdout.Engine.Input;
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Rewards;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
@@ -100,6 +101,23 @@ public class UpgradesScreenTests
     }
 
     [Fact]
+    public void EnterBuysTheFirstStatTheStockAffordsOnceTheCardsHavePoppedIn()
+    {
+        Load("money:100 wood:20");
+        var stats = StatsManager.Instance!;
+        test.Step(60);
+
+        test.World.Input.SetKey(Key.Enter, true);
+        test.Step();
+        test.World.Input.SetKey(Key.Enter, false);
+        test.Step();
+
+        // Health wants food the stock lacks; damage is the first card it affords.
+        Assert.Equal([0, 1, 0], zone.stats.Select(stat => stats.GetStatInfo(stat).level));
+        Assert.True(screen.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void MoreCardsThanStatsIsASetupErrorThatLeavesTheScreenClosable()
     {
         Load("money:0");
@@ -119,6 +137,7 @@ public class UpgradesScreenTests
     private void Load(string counts)
     {
         test.World.Settings.SetInt("M_Survivors_Count", 0);
+        test.World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         test.World.Scenes.Register(CampScene.Definition(GameContent.Shipped, GameContent.DefaultFolder));
         test.World.Scenes.Load(CampScene.Name);
         test.Step(3);

@@ -1,4 +1,3 @@
-using Holdout.Engine.Platform;
 using Holdout.Game.Content;
 using Holdout.Game.Services.Levels;
 using Holdout.Game.Startup;
@@ -8,7 +7,7 @@ namespace Holdout.Game.Tests.Content;
 public class CollectionScenesTests
 {
     [Fact]
-    public void EveryShippedCollectionSceneOpensButThePendingOnesWhichAreLogged()
+    public void EveryShippedCollectionSceneOpens()
     {
         var test = new GameTestWorld();
         GameScenes.RegisterAll(test.World.Scenes);
@@ -16,14 +15,13 @@ public class CollectionScenesTests
         Assert.True(CollectionScenesCheck.Run(test.World.Scenes, GameContent.Shipped.Levels, test.World.Log));
 
         var named = GameContent.Shipped.Levels.Raid.packs.Concat(GameContent.Shipped.Levels.Campaign.packs).SelectMany(pack => pack.levels).Select(level => level.ScenePath);
-        Assert.All(named.Except(CollectionScenesCheck.PendingScenes), name => Assert.True(test.World.Scenes.Has(name), name));
-        Assert.All(CollectionScenesCheck.PendingScenes, name => Assert.True(test.Log.Contains($"scene '{name}' is not made yet", LogSeverity.Info), name));
+        Assert.All(named, name => Assert.True(test.World.Scenes.Has(name), name));
     }
 
     [Theory]
     [InlineData("raid_outskirts_9", false, "Level collection 'raids': no level file or built-in scene provides 'raid_outskirts_9'.")]
     [InlineData("economy", true, null)]
-    [InlineData("defence_farm", true, "Level collection 'raids': scene 'defence_farm' is not made yet and cannot be opened.")]
+    [InlineData("defence_farm", true, null)]
     public void ACollectionSceneNeedsALevelFileOrABuiltInScene(string scene, bool passes, string? logged)
     {
         var test = new GameTestWorld();

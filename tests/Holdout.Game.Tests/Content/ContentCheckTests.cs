@@ -68,7 +68,7 @@ public partial class ContentCheckTests
     [InlineData("cards.json", "cards[0].cardStats[1].statsType", "\"specialist_damage\"", "listed twice on this card")]
     [InlineData("cards.json", "deckCards[0].card", "\"sniper\"", "unknown card 'sniper'")]
     [InlineData("cards.json", "activeCards[0].level", "0", "below 1")]
-    [InlineData("cards.json", "activeCards", "[{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1}]", "more than maxActiveSlots")]
+    [InlineData("cards.json", "activeCards", "[{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1}]", "more than maxActiveSlots")]
     [InlineData("cards.json", "dStatsType", "\"luck\"", "unknown stat type 'luck'")]
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]

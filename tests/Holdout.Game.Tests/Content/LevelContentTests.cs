@@ -1,6 +1,6 @@
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 
 namespace Holdout.Game.Tests.Content;
 

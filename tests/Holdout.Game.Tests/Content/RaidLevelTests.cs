@@ -4,7 +4,7 @@ using Holdout.Engine.Platform;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Loot;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Content;
@@ -38,10 +38,14 @@ public class RaidLevelTests
         var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
         var navigation = Built(level).World.Navigation;
         Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out var start));
-        Assert.True(layout.TryGetPoint(RaidSceneBuilder.EscapePoint, out var escape));
+        var targets = layout.Objects.Where(placed => Destinations.Contains(placed.Template)).Select(placed => (Template: placed.Template, Position: placed.Position));
+        // A defence mission is held where it stands; a raid ends at its car.
+        if (!IsDefence(level))
+        {
+            Assert.True(layout.TryGetPoint(RaidSceneBuilder.EscapePoint, out var escape));
+            targets = targets.Append((Template: RaidSceneBuilder.EscapePoint, Position: escape));
+        }
 
-        var targets = layout.Objects.Where(placed => Destinations.Contains(placed.Template)).Select(placed => (Template: placed.Template, Position: placed.Position))
-            .Append((Template: RaidSceneBuilder.EscapePoint, Position: escape));
         var unreachable = targets.Where(target => !Reachable(navigation, start, target.Position, dropped: target.Template == LootTemplates.StarsChestName))
             .Select(target => $"{target.Template} at {target.Position}").ToList();
 
@@ -64,11 +68,14 @@ public class RaidLevelTests
     {
         var test = new GameTestWorld();
         GameInitializer.Run(test.World);
-        test.World.Scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder));
+        test.World.Scenes.Register(RaidSceneBuilder.Definition(level, GameContent.Shipped, GameContent.DefaultFolder, IsDefence(level)));
         test.World.Scenes.Load(level);
         test.Step(3);
         return test;
     }
+
+    private static bool IsDefence(string level) =>
+        GameContent.Shipped.Levels.Campaign.packs.Any(pack => pack.levels.Any(scene => scene.ScenePath == level));
 
     // A dropped chest falls from where it waits, so only its ground matters; anything else must be reached on its own floor.
     private static bool Reachable(NavigationWorld navigation, Vector3 start, Vector3 target, bool dropped)

@@ -1,7 +1,7 @@
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Extraction;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
@@ -67,7 +67,7 @@ public class RaidLevelObjectsTests : IDisposable
     {
         var defaults = GameContent.Shipped.Raid.Raid;
         Build("""{"template": "raid_settings", "position": [0, 0, 0], "settings": {"hordeSize": 12, "finalWavesRate": 8}}""");
-        var raid = Holdout.Game.Raid.Flow.Raid.Instance!;
+        var raid = Holdout.Game.Missions.Flow.Raid.Instance!;
 
         Assert.Equal((12, defaults.ComingTime, defaults.TimeBeforeFinalWaves, 8f, defaults.FinalWavesHordeSize), (raid.hordeSize, raid.comingTime, raid.timeBeforeFinalWaves, raid.finalWavesRate, raid.finalWavesHordeSize));
     }

@@ -5,7 +5,7 @@ using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Raid;
 

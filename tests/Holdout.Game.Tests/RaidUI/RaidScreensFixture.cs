@@ -3,8 +3,9 @@ using System.Text.Json;
 using Holdout.Engine.Input;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.RaidUI.Setup;
 using Holdout.Game.Services.Ads;
@@ -21,12 +22,14 @@ internal sealed class RaidScreensFixture : IDisposable
 
     public const string DefenceScene = "defence_test";
 
-    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false, int adLoadFailures = 0)
+    public RaidScreensFixture(int completedRaids = 0, int width = 1280, int height = 720, bool campaign = false, bool withCamp = false, int adLoadFailures = 0, string? scene = null)
     {
         Test = new GameTestWorld(frameTime: 1f / 30f, dataFolder: folder.Path);
         World.Screen.Width = width;
         World.Screen.Height = height;
         World.Settings.SetInt("G_CurrentLevel_raids", completedRaids);
+        // The camp after the raid is an ordinary visit, without the tutorial's gift.
+        World.Settings.SetInt(CampTutorialContent.TUTORIAL_COMPLETED_KEY, 1);
         if (withCamp)
         {
             World.Scenes.Register(new SceneDefinition("camp", static _ => { }));
@@ -34,7 +37,7 @@ internal sealed class RaidScreensFixture : IDisposable
 
         // The first raid's level played as a defence mission.
         World.Scenes.Register(new SceneDefinition(DefenceScene, static w => RaidSceneBuilder.Load(w, GameScenes.FirstRaid, GameContent.Shipped, GameContent.DefaultFolder, campaign: true, RaidHudDressing.Create())));
-        Assert.True(GameStartup.Start(World, campaign ? DefenceScene : GameScenes.FirstRaid, adLoadFailures));
+        Assert.True(GameStartup.Start(World, scene ?? (campaign ? DefenceScene : GameScenes.FirstRaid), adLoadFailures));
         // The local ads load in half a second of real time.
         Test.Host.StepSeconds(1f);
     }
@@ -94,6 +97,14 @@ internal sealed class RaidScreensFixture : IDisposable
         using var file = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
         var stored = Saved(file, key);
         return stored.ValueKind == JsonValueKind.Undefined ? -1 : stored.GetInt32();
+    }
+
+    /// <summary>A stored text as the settings file on disk holds it; empty when it was never written.</summary>
+    public string SavedText(string key)
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(folder.File("settings.json")));
+        var stored = Saved(file, key);
+        return stored.ValueKind == JsonValueKind.String ? stored.GetString()! : string.Empty;
     }
 
     /// <summary>The ad events written to the analytics file, as "event placement result" from the mobile sink.</summary>

@@ -44,11 +44,11 @@ public class ScreenAlertsTests
 
         NoiseController.Instance!.AddNoiseLevel(NoiseController.Instance.MaxNoiseLevel);
         raid.Test.Host.StepSeconds(1f);
-        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Raid.Flow.Raid.Instance!.Phase);
+        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Missions.Flow.Raid.Instance!.Phase);
         Assert.InRange(alerts.siren.Color.A, 0.04f, 0.15f);
 
         raid.Test.Host.StepSeconds(12f);
-        Assert.NotEqual(RaidPhase.Alarm, Holdout.Game.Raid.Flow.Raid.Instance!.Phase);
+        Assert.NotEqual(RaidPhase.Alarm, Holdout.Game.Missions.Flow.Raid.Instance!.Phase);
         Assert.Equal(0f, alerts.siren.Color.A);
     }
 

@@ -2,7 +2,7 @@ using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Levels;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Startup;
 using Holdout.Game.Units;

@@ -59,6 +59,7 @@ public static class CampCatalog
         {
             var title = settings.String("title", "Training");
             root.AddComponent(new UpgradeZone { label = title, screenId = UpgradesScreen, stats = [.. squadStats] });
+            root.AddComponent(new SurvivorUpgradeCounter { statTypes = [.. squadStats], uiPoint = BadgePoint(root) });
             Zone(root, settings, title.ToUpperInvariant(), Color.FromBytes(90, 170, 230));
         });
         catalog.Add("hq_upgrade_zone", (root, settings) =>
@@ -97,6 +98,14 @@ public static class CampCatalog
         CampTemplates.Part(root, "rack", ShapeKind.Box, new Vector3(3f, 1.4f, 0.3f), new Vector3(0f, 0.7f, 2f), Color.FromBytes(120, 90, 60));
         CampTemplates.Part(root, "dummy", ShapeKind.Capsule, new Vector3(0.6f, 1.8f, 0.6f), new Vector3(-1.5f, 0.9f, 1f), Color.FromBytes(200, 180, 120));
         titles[upgradable.Id] = settings.String("title", upgradable.Id);
+    }
+
+    // Over the zone's title, where its badge of affordable upgrades hangs.
+    private static Transform BadgePoint(SceneObject root)
+    {
+        var point = root.World.CreateObject("badge_point", root.Transform);
+        point.Transform.LocalPosition = new Vector3(0f, 3.6f, 0f);
+        return point.Transform;
     }
 
     private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color)

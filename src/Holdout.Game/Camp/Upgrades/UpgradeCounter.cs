@@ -38,6 +38,11 @@ public class UpgradeCounter : Behaviour
         resourcesController.OnResourcesUpdated += RequireUpdate;
     }
 
+    // A zone switched on or off counts again, so its badge follows it.
+    protected override void OnActivate() => RequireUpdate();
+
+    protected override void OnDeactivate() => RequireUpdate();
+
     protected override void OnDestroy()
     {
         if (resourcesController != null)

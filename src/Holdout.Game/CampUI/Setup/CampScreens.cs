@@ -30,9 +30,11 @@ public static class CampScreens
         // First, so every screen draws over the panels hanging over the sites.
         CostPanels.Buildables(world, root, titles);
         CostPanels.Upgradables(world, root, titles);
-        Stock(world, root);
+        UpgradeBadges.Build(world, root);
+        var stock = Stock(world, root);
         var reward = Reward(world, root);
-        HQPanel(world, root, reward);
+        var hq = HQPanel(world, root, reward);
+        canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq] });
         // Under the level-up screen, which a level bought here brings up.
         var hqUpgrade = UpgradesScreenBuilder.HQ(world, root);
         var levelUp = LevelUp(world, root);
@@ -59,15 +61,16 @@ public static class CampScreens
         hqUpgrade.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(HQUpgradeScreen) });
     }
 
-    private static void Stock(EngineWorld world, Transform root)
+    private static RectTransform Stock(EngineWorld world, Transform root)
     {
         var bars = UIElements.Pinned(world, "Stock", root, new Vector2(0f, 1f), new Vector2(16f, -16f), new Vector2(150f, 340f));
         bars.AddComponent(new VerticalLayoutGroup { Spacing = 6f, ChildAlignment = Alignment.Top });
         var panel = bars.AddComponent(new ResourcesInfoUIPanel { barTemplate = ResourceBarTemplate.Create(new Vector2(150f, 42f), Color.White) });
         bars.AddComponent(new BaseResourceBarController { panel = panel });
+        return RectTransform.Of(bars);
     }
 
-    private static void HQPanel(EngineWorld world, Transform root, RewardScreen reward)
+    private static RectTransform HQPanel(EngineWorld world, Transform root, RewardScreen reward)
     {
         var panel = UIElements.Pinned(world, "HQPanel", root, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(440f, 110f));
         var bar = UIElements.Pinned(world, "Bar", panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(300f, 26f));
@@ -97,6 +100,7 @@ public static class CampScreens
             }),
             rewardScreen = reward,
         });
+        return RectTransform.Of(panel);
     }
 
     private static RewardScreen Reward(EngineWorld world, Transform root)

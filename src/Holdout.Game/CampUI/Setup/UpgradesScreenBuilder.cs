@@ -48,7 +48,14 @@ public static class UpgradesScreenBuilder
             freeResourcesButton = free,
         });
         close.OnClick += screen.Close;
-        root.AddComponent(new ScreenKeys { alternativeButtons = [close] });
+        // Enter buys the first stat the stock affords; Esc closes.
+        var upgradeButtons = new List<Button>(cardCount);
+        foreach (var card in cards)
+        {
+            upgradeButtons.Add(card.button);
+        }
+
+        root.AddComponent(new ScreenKeys { mainButtons = upgradeButtons, alternativeButtons = [close] });
         return screen;
     }
 
@@ -71,7 +78,7 @@ public static class UpgradesScreenBuilder
         var close = UIElements.LabelButton(world, "CloseButton", panel.Transform, new Vector2(0f, -185f), new Vector2(220f, 52f), "Close", UIElements.Pale);
         var screen = root.AddComponent(new HQUpgradeScreen { id = CampCatalog.HQUpgradeScreen, canvasGroup = group, card = hqCard, levelLabel = level, panel = panel.Transform });
         close.OnClick += screen.Close;
-        root.AddComponent(new ScreenKeys { alternativeButtons = [close] });
+        root.AddComponent(new ScreenKeys { mainButtons = [button], alternativeButtons = [close] });
         return screen;
     }
 

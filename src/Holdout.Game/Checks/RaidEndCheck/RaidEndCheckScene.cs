@@ -1,6 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.RaidUI.Setup;
 
 namespace Holdout.Game.Checks.RaidEndCheck;

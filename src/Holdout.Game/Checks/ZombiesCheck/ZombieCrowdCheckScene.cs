@@ -1,7 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Setup;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Units;
 

@@ -4,6 +4,7 @@ using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
 using Holdout.Game.Content;
+using Holdout.Game.Missions.Setup;
 using Holdout.Game.Raid.Setup;
 using Holdout.Game.UI.Numbers;
 using Holdout.Game.Zombies.Enemies;

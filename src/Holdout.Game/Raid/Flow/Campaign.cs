@@ -4,7 +4,10 @@ using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Flow;
 
-/// <summary>Marks a defence mission: its first reward card's specialist joins the active team when the scene is made.</summary>
+/// <summary>
+/// Marks a defence mission: its first reward card's specialist joins the active team when the scene is made. The
+/// party is saved only by the mission's end screen, so a lost mission leaves the stored cards as they were.
+/// </summary>
 public sealed class Campaign : SingletonComponent<Campaign>
 {
     public List<Unit> units = [];
@@ -17,9 +20,24 @@ public sealed class Campaign : SingletonComponent<Campaign>
 
     protected override void OnCreate()
     {
-        if (rewardCards.Count > 0)
+        if (rewardCards.Count == 0 || CardController.Instance is not { } cards)
         {
-            CardController.Instance?.TryToActivateCard(rewardCards[0]);
+            return;
+        }
+
+        // A stage played again after the campaign loops would otherwise bring a second copy of the same specialist.
+        var reward = rewardCards[0];
+        foreach (var slot in cards.ActiveCards.cardSlots)
+        {
+            if (slot.card.id == reward.card.id)
+            {
+                return;
+            }
+        }
+
+        if (!cards.TryToActivateCard(reward))
+        {
+            World.Log.Warning($"Campaign: the party is full; {reward.card.name} does not join.");
         }
     }
 }

@@ -4,6 +4,12 @@ namespace Holdout.Game.Raid.Flow;
 public enum RaidPhase
 {
     Exploration,
+
+    /// <summary>A defence mission's opening: the squad builds its fences before the first wave.</summary>
+    Build,
+
+    /// <summary>A defence mission's waves are coming.</summary>
+    Waves,
     Alarm,
     Horde,
     Helicopter,

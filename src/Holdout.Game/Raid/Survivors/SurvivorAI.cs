@@ -11,7 +11,7 @@ using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Survivors;
 
@@ -20,7 +20,7 @@ namespace Holdout.Game.Raid.Survivors;
 /// and no zombie is in range, and otherwise moves with the squad; it turns its upper body toward its target and
 /// lets the gun fire only once it faces the target; without one it turns back to the way it walks. It lies dead after its death and idles once the leader has fallen.
 /// </summary>
-public sealed class SurvivorAI : Behaviour
+public class SurvivorAI : Behaviour
 {
     public Transform modelPivot = null!;
 
@@ -104,6 +104,9 @@ public sealed class SurvivorAI : Behaviour
         PivotAim.Toward(modelPivot, target, maxDegrees, unitShooting);
     }
 
+    /// <summary>Whether a resource spot in range puts the member to work.</summary>
+    protected virtual bool GathersResources => true;
+
     // A construction keeps a member only while it can be built or repaired; anything else is a resource spot.
     private bool HasWork()
     {
@@ -112,7 +115,7 @@ public sealed class SurvivorAI : Behaviour
             return true;
         }
 
-        return (repairable != null && repairable.CanRepair) || (constructive == null && repairable == null);
+        return (repairable != null && repairable.CanRepair) || (constructive == null && repairable == null && GathersResources);
     }
 
     private void TargetChanged(InteractivePoint? old, InteractivePoint? next)

@@ -1,6 +1,6 @@
 using Holdout.Game.Common;
 using Holdout.Game.Raid.Noise;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Tutorials;
 

@@ -16,7 +16,7 @@ using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Survivors;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -68,8 +68,8 @@ public sealed class UnitTemplates
         {
             var look = LookOf(card);
             var gun = tuning.GunOf(card.id);
-            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card));
-            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card));
+            specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card, new SurvivorAI()));
+            campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card, new CampaignSpecialistAI()));
         }
     }
 
@@ -98,7 +98,7 @@ public sealed class UnitTemplates
 
     private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader, new SurvivorAI());
         var levelUps = tuning.LevelUps;
         root.AddComponent(new UnitStatsUpgrader
         {
@@ -121,9 +121,9 @@ public sealed class UnitTemplates
     }
 
     // A card's unit is raised only by the stats the card carries.
-    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card)
+    private void BuildSpecialist(SceneObject root, UnitLook look, GunTuning gun, Card card, SurvivorAI mind)
     {
-        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false);
+        var (health, shooting, resources) = BuildCommon(root, look, gun, leader: false, mind);
         root.AddComponent(new SpecialistStatsUpgrader
         {
             healthStat = CardStat(card, "specialist_health"),
@@ -135,7 +135,7 @@ public sealed class UnitTemplates
         });
     }
 
-    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader)
+    private (UnitHealth Health, UnitShooting Shooting, PlayerResources Resources) BuildCommon(SceneObject root, UnitLook look, GunTuning gun, bool leader, SurvivorAI mind)
     {
         var survivor = tuning.Survivor;
         root.Layer = GameLayers.Squad;
@@ -168,7 +168,7 @@ public sealed class UnitTemplates
         root.AddComponent<PlayerShooting>();
         var pivot = animator.Transform.Parent!;
         root.AddComponent(new UnitInventory { defaultItem = weaponPart });
-        ConstructionTemplates.AddTools(root, tools, hammer!);
+        ConstructionTools.AddTools(root, tools, hammer!);
         root.AddComponent(new UnitAnimation { navMeshAgent = agent, animator = animator, unitHealth = health, shooting = shooting, unitTargetDetection = detection, modelPivot = pivot });
         // The leader gathers wherever the player stops it; the others work only when their mind says so.
         var resources = root.AddComponent(new PlayerResources { interactivePointDetection = finder, unitMovement = movement, axeModel = axe, weaponModel = weaponPart, Enabled = leader });
@@ -182,17 +182,15 @@ public sealed class UnitTemplates
                 new State(SurvivorStates.LeaderDefeated),
             ],
         });
-        root.AddComponent(new SurvivorAI
-        {
-            modelPivot = pivot,
-            navMeshAgent = agent,
-            targetDetection = detection,
-            unitShooting = shooting,
-            unitHealth = health,
-            interactivePointDetection = finder,
-            stateController = states,
-            mainCollider = root.GetComponent<CapsuleCollider>(),
-        });
+        mind.modelPivot = pivot;
+        mind.navMeshAgent = agent;
+        mind.targetDetection = detection;
+        mind.unitShooting = shooting;
+        mind.unitHealth = health;
+        mind.interactivePointDetection = finder;
+        mind.stateController = states;
+        mind.mainCollider = root.GetComponent<CapsuleCollider>();
+        root.AddComponent(mind);
         memberDressing?.Invoke(root);
         return (health, shooting, resources);
     }

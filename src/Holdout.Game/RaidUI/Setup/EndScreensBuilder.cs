@@ -109,17 +109,18 @@ public static class EndScreensBuilder
         return screen;
     }
 
-    public static FailedUI Failed(EngineWorld world, Transform parent, bool leadsToCamp)
+    /// <summary>The loss: a raid failed, or in a defence mission (<paramref name="campaign"/>) the place lost.</summary>
+    public static FailedUI Failed(EngineWorld world, Transform parent, bool leadsToCamp, bool campaign = false)
     {
         var root = UIElements.Stretched(world, "FailedScreen", parent);
         root.SetActive(false);
         var background = UIElements.Dimmer(world, root.Transform);
         var upper = UIElements.Panel(world, "UpperPanel", root.Transform, new Vector2(0f, 170f), new Vector2(600f, 110f), RaidHudLooks.Danger);
-        UIElements.Label(world, "title", upper.Transform, Vector2.Zero, new Vector2(580f, 110f), "RAID FAILED", 56f, Color.White);
+        UIElements.Label(world, "title", upper.Transform, Vector2.Zero, new Vector2(580f, 110f), campaign ? "DEFENCE LOST" : "RAID FAILED", 56f, Color.White);
         var middle = UIElements.Panel(world, "MiddlePanel", root.Transform, Vector2.Zero, new Vector2(600f, 170f), UIElements.PanelColor);
-        UIElements.Label(world, "text", middle.Transform, Vector2.Zero, new Vector2(540f, 150f), "The squad fell and the haul was left behind.", 32f, UIElements.Pale);
+        UIElements.Label(world, "text", middle.Transform, Vector2.Zero, new Vector2(540f, 150f), campaign ? "The squad fell and the place was overrun." : "The squad fell and the haul was left behind.", 32f, UIElements.Pale);
         var button = UIElements.LabelButton(world, "ToBaseButton", root.Transform, new Vector2(0f, -170f), new Vector2(380f, 84f), leadsToCamp ? "Back to camp" : "Try again", UIElements.Accent);
-        var screen = root.AddComponent(new FailedUI { id = RaidHudLooks.FailedScreen, background = background, upperPanel = upper.Transform, middlePanel = middle.Transform, toBaseButton = button.Transform });
+        var screen = root.AddComponent(new FailedUI { id = RaidHudLooks.FailedScreen, background = background, upperPanel = upper.Transform, middlePanel = middle.Transform, toBaseButton = button.Transform, campaign = campaign });
         button.OnClick += screen.ToBase;
         root.AddComponent(new ScreenKeys { mainButtons = [button] });
         return screen;

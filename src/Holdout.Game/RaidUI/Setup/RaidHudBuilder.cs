@@ -17,6 +17,20 @@ public static class RaidHudBuilder
 {
     public const int SortOrder = 10;
 
+    // Under the HUD's top line: the build call, then the wave count; the horde's end says the defence held, not "run".
+    private static void DefenceBanner(EngineWorld world, InGameUI inGame)
+    {
+        var banner = UIElements.Label(world, "DefenceWaves", inGame.Transform, Vector2.Zero, new Vector2(420f, 40f), string.Empty, 28f, Color.White);
+        var rect = banner.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -196f);
+        var waves = inGame.SceneObject.AddComponent(new DefenceWavesUI { label = banner });
+        if (inGame.timeToRetreat.GetComponentInChildren<Text>() is { } retreat)
+        {
+            retreat.Value = waves.heldText;
+        }
+    }
+
     public static RaidsUIEvents Build(EngineWorld world, SceneObject squad, bool campaign)
     {
         var canvas = world.CreateObject("RaidHud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
@@ -38,8 +52,7 @@ public static class RaidHudBuilder
         FinishScreen finish = campaign ? EndScreensBuilder.CampFinish(world, screens.Transform) : EndScreensBuilder.Finish(world, screens.Transform);
         controller.screens.Add(finish);
         controller.screens.Add(EndScreensBuilder.Revive(world, screens.Transform));
-        var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp);
-        failed.campaign = campaign;
+        var failed = EndScreensBuilder.Failed(world, screens.Transform, leadsToCamp, campaign);
 
         // The tutorial raid hides the noise gauge and counts for no raid of the collection.
         var tutorial = world.FindFirst<Tutorial>() != null;
@@ -47,6 +60,7 @@ public static class RaidHudBuilder
         controller.screens.Add(failed);
         if (campaign)
         {
+            DefenceBanner(world, inGame);
             EndScreensBuilder.SpecialistJoin(world, canvas.Transform, inGame.noiseBar.SceneObject);
         }
 

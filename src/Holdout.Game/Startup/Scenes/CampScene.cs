@@ -7,6 +7,7 @@ using Holdout.Game.Camp.Play;
 using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Survivors;
+using Holdout.Game.Camp.Tutorial.Setup;
 using Holdout.Game.Camp.Setup;
 using Holdout.Game.Camp.Zones;
 using Holdout.Game.CampUI.Setup;
@@ -52,10 +53,10 @@ public static class CampScene
             return;
         }
 
-        Build(world, layout, content, extras);
+        Build(world, layout, content, contentFolder, extras);
     }
 
-    public static void Build(EngineWorld world, LevelLayout layout, GameContent content, Action<EngineWorld>? extras)
+    public static void Build(EngineWorld world, LevelLayout layout, GameContent content, string contentFolder, Action<EngineWorld>? extras)
     {
         EconomyControllers.Create(world, content);
         world.CreateObject(nameof(AnalyticsReporter)).AddComponent<AnalyticsReporter>();
@@ -72,18 +73,20 @@ public static class CampScene
 
         var templates = new UnitTemplates(content);
         world.CreateObject(nameof(CampSquad)).AddComponent(new CampSquad { campSurvivorTemplate = CampSurvivorTemplate(templates) });
+        var raidZone = Zone<RaidZone>(level, layout, RaidSpawnPoint);
         world.CreateObject(nameof(CampGameplayController)).AddComponent(new CampGameplayController
         {
             cameraController = camera,
             inputPanel = panel,
             playerTemplate = CharacterTemplate(templates),
             campaignHQLevel = [.. content.Progression.CampaignHQLevel],
-            raidZone = Zone<RaidZone>(level, layout, RaidSpawnPoint),
+            raidZone = raidZone,
             campaignZone = Zone<CampaignZone>(level, layout, CampaignSpawnPoint),
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
         CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
+        CampTutorialScene.Add(world, contentFolder, content.Resources.ResourceTypes, raidZone);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
         // Last: every site and building exists by now, and hears its restored state.

@@ -2,7 +2,7 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Events;
 using Holdout.Game.Units;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Zombies.Aggro;
 

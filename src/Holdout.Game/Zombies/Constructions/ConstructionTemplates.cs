@@ -7,6 +7,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Units;
 using Holdout.Game.Units;
@@ -60,13 +61,6 @@ public sealed class ConstructionTemplates(GameContent content)
         }
 
         world.CreateObject(nameof(ConstructionManager)).AddComponent(new ConstructionManager { constructionIcon = tuning.Icon, rewardStarTemplate = star });
-    }
-
-    /// <summary>Adds the building and repairing tools to a squad member, with the hammer they are used with.</summary>
-    public static void AddTools(SceneObject member, ConstructionToolsTuning tools, SceneObject hammer)
-    {
-        member.AddComponent(new UnitConstructing { constructValue = tools.ConstructValue, useRate = tools.UseRate, noisePerUse = tools.NoisePerUse, useRadius = tools.UseRadius, instrument = hammer });
-        member.AddComponent(new UnitRepairing { repairValue = tools.RepairValue, useRate = tools.UseRate, noisePerUse = tools.NoisePerUse, useRadius = tools.UseRadius, instrument = hammer });
     }
 
     private void Fence(SceneObject root, LevelObjectSettings settings)

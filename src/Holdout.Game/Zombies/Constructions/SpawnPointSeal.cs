@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Zombies.Waves;
 
 namespace Holdout.Game.Zombies.Constructions;

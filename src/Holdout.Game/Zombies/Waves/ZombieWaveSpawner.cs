@@ -7,7 +7,7 @@ using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
-using Holdout.Game.Zombies.Constructions;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Hordes;
 using Holdout.Game.Raid.Noise;

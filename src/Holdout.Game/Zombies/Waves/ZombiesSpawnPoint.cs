@@ -1,5 +1,6 @@
 using Holdout.Engine.Scene;
 using Holdout.Game.Framework.Utils;
+using Holdout.Game.Raid.Constructions;
 
 namespace Holdout.Game.Zombies.Waves;
 

@@ -12,17 +12,19 @@ using Holdout.Game.Units;
 
 namespace Holdout.Game.Tests.Raid.Survivors;
 
-/// <summary>A squad of the game's own survivors standing still by a resource spot, and a zombie that turns up behind one.</summary>
+/// <summary>A squad of the game's own survivors and a defence mission's specialist standing still by a resource spot, and a zombie that turns up behind one.</summary>
 public class SurvivorAITests
 {
     private readonly LootFixture loot = new();
     private readonly UnitTemplates templates = new(GameContent.Shipped);
     private readonly UnitMovement follower;
+    private readonly UnitMovement specialist;
 
     public SurvivorAITests()
     {
         Member(templates.MainSurvivor, Vector3.Zero);
         follower = Member(templates.Survivor, new Vector3(2f, 0f, 0f));
+        specialist = Member(templates.CampaignSpecialist(GameContent.Shipped.Cards.Cards[0])!, new Vector3(3.6f, 0f, 1.6f));
         loot.Spot(new Vector3(3.6f, 0f, 0f), loot.Economy.wood, maxUses: 100);
         loot.Squad.Start();
     }
@@ -47,6 +49,16 @@ public class SurvivorAITests
         loot.Squad.Test.Host.RunUntil(() => shooting.AllowShooting, 60);
         var toZombie = zombie.Transform.Position - pivot.Position;
         Assert.InRange(MathUtil.Angle(pivot.Forward, new Vector3(toZombie.X, 0f, toZombie.Z)), 0f, PivotAim.FacingDegrees);
+    }
+
+    [Fact]
+    public void ADefenceMissionsSpecialistByTheSameSpotNeverGathers()
+    {
+        loot.Squad.Test.Host.StepSeconds(1f);
+
+        Assert.Equal(SurvivorStates.Interacting, State(follower));
+        Assert.Equal(SurvivorStates.Moving, State(specialist));
+        Assert.False(specialist.GetComponent<PlayerResources>()!.Enabled);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Holdout.Engine.Platform;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Raid.Tutorials.Setup;
+using Holdout.Game.Missions.Tutorials;
 using Holdout.Game.Startup;
 
 namespace Holdout.Game.Tests.Raid.Tutorials;

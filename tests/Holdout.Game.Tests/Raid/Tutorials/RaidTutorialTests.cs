@@ -3,7 +3,7 @@ using Holdout.Game.Autoplay;
 using Holdout.Game.Content;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Raid.Tutorials.Setup;
+using Holdout.Game.Missions.Tutorials;
 using Holdout.Game.Startup;
 using Holdout.Game.Tests.Economy;
 using Holdout.Game.Tests.Services;

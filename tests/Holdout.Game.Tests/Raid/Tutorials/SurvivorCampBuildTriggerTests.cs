@@ -1,7 +1,7 @@
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Noise;
 using Holdout.Game.Raid.Tutorials;
-using Holdout.Game.Tests.Zombies.Constructions;
+using Holdout.Game.Tests.Raid.Constructions;
 
 namespace Holdout.Game.Tests.Raid.Tutorials;
 
@@ -25,6 +25,6 @@ public class SurvivorCampBuildTriggerTests
         Assert.True(fence.Constructed);
         Assert.Equal(1, fired);
         Assert.True(noise.NoiseLevelExceeded);
-        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Raid.Flow.Raid.Instance!.Phase);
+        Assert.Equal(RaidPhase.Alarm, Holdout.Game.Missions.Flow.Raid.Instance!.Phase);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Physics;
 using Holdout.Game.Common;
 using Holdout.Game.Economy.Resources;
+using Holdout.Game.Missions.Tutorials;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Units;

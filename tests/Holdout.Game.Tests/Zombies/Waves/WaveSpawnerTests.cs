@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Game.Raid.Constructions;
 using Holdout.Game.Tests.Zombies.Hordes;
 using Holdout.Game.Zombies.Enemies;
 using Holdout.Game.Zombies.Waves;

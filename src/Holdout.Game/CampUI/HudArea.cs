@@ -1,0 +1,109 @@
+using System.Numerics;
+using Holdout.Engine.Scene;
+using Holdout.Engine.UI;
+
+namespace Holdout.Game.CampUI;
+
+/// <summary>
+/// The parts of the camp's HUD (the stock, the HQ panel) that panels hanging over the world must not slide under:
+/// a panel that would overlap one is pushed out of it by the shortest way that keeps it in the window.
+/// </summary>
+public sealed class HudArea : Behaviour
+{
+    public List<RectTransform> pieces = [];
+
+    public void PushOut(RectTransform panel)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
+        foreach (var piece in pieces)
+        {
+            if (!piece.SceneObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var (hudMin, hudMax) = Drawn(piece);
+            panel.GetScreenCorners(corners);
+            var (min, max) = Bounds(corners);
+            if (min.X >= hudMax.X || max.X <= hudMin.X || min.Y >= hudMax.Y || max.Y <= hudMin.Y)
+            {
+                continue;
+            }
+
+            var shift = Shortest(min, max, hudMin, hudMax, screen);
+            panel.SetScreenPosition(panel.ScreenPosition + shift);
+        }
+    }
+
+    // Down, up, left or right: the smallest move that clears the piece, preferring one that stays on screen.
+    private static Vector2 Shortest(Vector2 min, Vector2 max, Vector2 hudMin, Vector2 hudMax, Vector2 screen)
+    {
+        Span<Vector2> moves =
+        [
+            new(0f, hudMin.Y - max.Y),
+            new(0f, hudMax.Y - min.Y),
+            new(hudMin.X - max.X, 0f),
+            new(hudMax.X - min.X, 0f),
+        ];
+        var best = Vector2.Zero;
+        var bestCost = float.PositiveInfinity;
+        foreach (var move in moves)
+        {
+            var inside = min.X + move.X >= 0f && max.X + move.X <= screen.X && min.Y + move.Y >= 0f && max.Y + move.Y <= screen.Y;
+            var cost = move.Length() + (inside ? 0f : screen.X + screen.Y);
+            if (cost < bestCost)
+            {
+                (best, bestCost) = (move, cost);
+            }
+        }
+
+        return best;
+    }
+
+    // What a piece covers on screen: what is shown inside it (the stock is a column with room for more bars than it
+    // holds; the HQ panel's chests stand out of its row), or its own rectangle when it shows nothing.
+    private static (Vector2 Min, Vector2 Max) Drawn(RectTransform piece)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        Union(piece.Transform, ref min, ref max);
+        if (min.X <= max.X)
+        {
+            return (min, max);
+        }
+
+        Span<Vector2> corners = stackalloc Vector2[4];
+        piece.GetScreenCorners(corners);
+        return Bounds(corners);
+    }
+
+    private static void Union(Transform parent, ref Vector2 min, ref Vector2 max)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (!child.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            if (child.SceneObject.GetComponent<Graphic>() != null && child.SceneObject.GetComponent<RectTransform>() is { } rect)
+            {
+                rect.GetScreenCorners(corners);
+                var (childMin, childMax) = Bounds(corners);
+                (min, max) = (Vector2.Min(min, childMin), Vector2.Max(max, childMax));
+            }
+
+            Union(child, ref min, ref max);
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(ReadOnlySpan<Vector2> corners)
+    {
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return (min, max);
+    }
+}

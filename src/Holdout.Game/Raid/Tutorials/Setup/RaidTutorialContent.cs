@@ -1,4 +1,0 @@
-namespace Holdout.Game.Raid.Tutorials.Setup;
-
-/// <summary>The raid tutorial (content/tutorial/raid.json): its stages in order, and how its hints behave.</summary>
-public sealed record RaidTutorialContent(float HandTimeToShow, float TextDelay, float TextHideTime, IReadOnlyList<TutorialStageContent> Stages);

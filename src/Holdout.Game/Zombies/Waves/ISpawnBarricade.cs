@@ -1,7 +1,0 @@
-namespace Holdout.Game.Zombies.Waves;
-
-/// <summary>A barricade that seals a spawn point while it stands built.</summary>
-public interface ISpawnBarricade
-{
-    bool Constructed { get; }
-}
