@@ -18,3 +18,13 @@ convert -size ${s}x${s} xc:none -fill '#6e4420' -stroke '#5c3a18' -strokewidth 6
 convert -size ${s}x${s} xc:none -fill none -stroke '#5b646c' -strokewidth 12 -draw "arc 34,14 94,84 180,360" -fill '#d8b04a' -stroke '#8a6a1a' -strokewidth 6 -draw "roundrectangle 22,54 106,116 10,10" -fill '#5c3a18' -stroke none -draw "circle 64,80 64,72" -draw "rectangle 60,80 68,100" icon_lock.png
 convert -size ${s}x${s} xc:none -fill none -stroke '#5b646c' -strokewidth 12 -draw "arc 58,4 118,74 180,360" -fill '#d8b04a' -stroke '#8a6a1a' -strokewidth 6 -draw "roundrectangle 22,54 106,116 10,10" -fill '#5c3a18' -stroke none -draw "circle 64,80 64,72" -draw "rectangle 60,80 68,100" icon_lock_open.png
 convert -size ${s}x${s} xc:none -fill '#4f86c6' -stroke '#24466e' -strokewidth 6 -draw "circle 64,36 64,14" -draw "roundrectangle 30,62 98,118 24,24" icon_survivor.png
+# Specialist card portraits: the figure's clothes and weapon colours (as in cards.json's looks) behind a skin-toned head.
+card() { convert -size ${s}x${s} xc:none -fill "$2" -stroke '#202428' -strokewidth 5 -draw "roundrectangle 28,62 100,124 26,26" -fill '#ecc8a4' -draw "circle 64,38 64,14" -fill "$3" -stroke '#202428' -strokewidth 4 -draw "rectangle 86,$4 100,112" "card_$1.png"; }
+card rifleman '#548448' '#34363a' 40
+card medic_engineer '#e6e8ec' '#c83c3c' 78
+card heavy_gunner '#78543c' '#34363a' 30
+card scavenger '#c4a85c' '#8c6e50' 74
+card marksman '#484860' '#34363a' 18
+card gunslinger '#8c4c9c' '#d8b048' 86
+card demolisher '#d8782c' '#4c5a3c' 40
+card ranger '#2c8c84' '#6c4c2c' 34

@@ -33,4 +33,15 @@ public sealed class AutoplaySettings
     public float wanderFirst;
     public List<string> preferredButtons = [];
     public List<string> ignoredButtons = [];
+
+    // The labels of the camp's party panel and trading screen, worked through by the camp errands.
+    public string partyButton = string.Empty;
+    public string partyJoinButton = string.Empty;
+    public string partyRemoveButton = string.Empty;
+    public string partyMergeButton = string.Empty;
+    public string partyDoneButton = string.Empty;
+    public string tradeButton = string.Empty;
+    public string tradeDealButton = string.Empty;
+    public string tradeCloseButton = string.Empty;
+    public string shopSellButton = string.Empty;
 }

@@ -14,7 +14,9 @@ public static class AutoplaySettingsReader
         root.AllowOnly(
             "thinkInterval", "sightRadius", "gatherReach", "pickupReach", "rescueReach", "escapeReach", "buildReach", "payPatience", "survivorsPatience", "exploreSquare", "rescueWeight", "pickupWeight",
             "gatherWeight", "fightRadius", "dangerRadius", "minFleeZombies", "fleeZombiesPerMember", "fleeDistance", "fightPatience", "backOffTime", "patience", "stuckTime",
-            "clickCooldown", "dragRadius", "workStandOff", "holdReach", "hintReach", "wanderFirst", "preferredButtons", "ignoredButtons");
+            "clickCooldown", "dragRadius", "workStandOff", "holdReach", "hintReach", "wanderFirst", "preferredButtons", "ignoredButtons", "campButtons");
+        var camp = root.Required("campButtons");
+        camp.AllowOnly("party", "join", "remove", "merge", "done", "trade", "deal", "close", "sell");
         return new AutoplaySettings
         {
             thinkInterval = root.Float("thinkInterval", 0.01f),
@@ -47,6 +49,15 @@ public static class AutoplaySettingsReader
             wanderFirst = root.OptionalFloat("wanderFirst", 0f, 0f),
             preferredButtons = Labels(root, "preferredButtons"),
             ignoredButtons = Labels(root, "ignoredButtons"),
+            partyButton = camp.String("party"),
+            partyJoinButton = camp.String("join"),
+            partyRemoveButton = camp.String("remove"),
+            partyMergeButton = camp.String("merge"),
+            partyDoneButton = camp.String("done"),
+            tradeButton = camp.String("trade"),
+            tradeDealButton = camp.String("deal"),
+            tradeCloseButton = camp.String("close"),
+            shopSellButton = camp.String("sell"),
         };
     }
 

@@ -25,6 +25,12 @@ public sealed class ButtonPresser(AutoplaySettings settings)
     public bool TryPress(Sight sight, float now, out Goal goal)
     {
         goal = Goal.Idle;
+        // A button that went away after its click did its work: when its screen comes back it starts afresh.
+        if (clicked != null && !Shows(sight, clicked))
+        {
+            (clicked, clicks) = (null, 0);
+        }
+
         // A screen whose buttons are still popping in is taken in whole before anything on it is pressed.
         if (sight.Buttons.Count > seen || sight.ButtonsGrowing > 0)
         {
@@ -54,6 +60,19 @@ public sealed class ButtonPresser(AutoplaySettings settings)
         lastClick = now;
         goal = new Goal(GoalKind.Click, target, new Vector3(button.WindowPosition, 0f), 0f, Label: button.Label);
         return true;
+    }
+
+    private static bool Shows(Sight sight, SceneObject button)
+    {
+        foreach (var seen in sight.Buttons)
+        {
+            if (seen.Button.SceneObject == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Forget()

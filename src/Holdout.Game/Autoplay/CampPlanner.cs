@@ -8,15 +8,19 @@ namespace Holdout.Game.Autoplay;
 
 /// <summary>
 /// What to do in the camp: let the rescued survivors reach the HQ, pay into the site the tutorial's hand points at,
-/// collect once per visit what each production building shows it has made, visit every upgrade zone whose badge
-/// shows something affordable, then stand at every site or upgrade whose label asks for something the stock bars
-/// show we hold, and when nothing more can be paid, walk into the raid zone (or wait while it is still closed), or
-/// into the defence zone when it shows open and the last launch was not a defence (so a stage lost is tried again
-/// after a raid). A place whose price stops moving while we stand at it is left for the rest of the visit.
+/// see to the party, collect once per visit what each production building shows it has made, visit every upgrade zone
+/// whose badge shows something affordable, then stand at every site or upgrade whose label asks for something the
+/// stock bars show we hold; with what is left stand at the shop and at the specialists' square and make a deal on the
+/// trading screen, and walk into the raid zone (or wait while it is still closed), or into the defence zone when it
+/// shows open and the last launch was not a defence (so a stage lost is tried again after a raid). A place whose price
+/// stops moving while we stand at it is left for the rest of the visit.
 /// </summary>
 public sealed class CampPlanner(AutoplaySettings settings)
 {
+    private readonly CampErrands errands = new(settings);
     private readonly HashSet<SceneObject> givenUp = [];
+    private readonly HashSet<SeenKind> visited = [];
+    private readonly Dictionary<SeenKind, float> visitsStarted = [];
     private readonly HashSet<SceneObject> unloaded = [];
     private readonly UpgradeSeeker upgrades = new(settings);
     private SceneObject? target;
@@ -56,6 +60,11 @@ public sealed class CampPlanner(AutoplaySettings settings)
             return hinted;
         }
 
+        if (errands.TryOpenParty(sight, now, out var party))
+        {
+            return party;
+        }
+
         if (TryUnload(sight, current, now, out var unload))
         {
             return unload;
@@ -74,6 +83,22 @@ public sealed class CampPlanner(AutoplaySettings settings)
         if (!gate)
         {
             return new Goal(GoalKind.Wait, null, sight.LeaderPosition, 0f, Label: "for the gate to open");
+        }
+
+        // What the building left over goes to the shop and the specialists.
+        if (TryVisit(sight, SeenKind.Shop, now, out var shop))
+        {
+            return shop;
+        }
+
+        if (TryVisit(sight, SeenKind.SpecialistsZone, now, out var specialists))
+        {
+            return specialists;
+        }
+
+        if (errands.TryOpenTrade(sight, now, out var trade))
+        {
+            return trade;
         }
 
         if (defenceThisVisit == null)
@@ -127,9 +152,17 @@ public sealed class CampPlanner(AutoplaySettings settings)
         return new Goal(GoalKind.Launch, zone.Object, zone.Position, settings.escapeReach);
     }
 
+    /// <summary>The walk to the shop has begun in this visit: only then is a sale made (what passing by shows is left).</summary>
+    public bool ShopVisitStarted => visitsStarted.ContainsKey(SeenKind.Shop);
+
+    /// <summary>The party panel and the trading screen, which the mind lets carry on before any other button.</summary>
+    public CampErrands Errands => errands;
+
     public void Forget()
     {
         givenUp.Clear();
+        visited.Clear();
+        visitsStarted.Clear();
         unloaded.Clear();
         upgrades.Forget();
         target = null;
@@ -137,6 +170,27 @@ public sealed class CampPlanner(AutoplaySettings settings)
         inZoneSince = float.NaN;
         steppingOutUntil = 0f;
         defenceThisVisit = null;
+    }
+
+    // Walks into a square once a visit; reaching it is enough, as its offers or screen come up on the way in and the
+    // buttons are pressed before anything else. A square not reached within the patience is let go too.
+    private bool TryVisit(Sight sight, SeenKind kind, float now, out Goal goal)
+    {
+        goal = Goal.Idle;
+        if (visited.Contains(kind) || !sight.TryFirst(kind, out var place))
+        {
+            return false;
+        }
+
+        var since = visitsStarted.TryAdd(kind, now) ? now : visitsStarted[kind];
+        if (Sight.GroundDistance(sight.LeaderPosition, place.Position) <= settings.buildReach + 0.5f || now - since > settings.patience)
+        {
+            visited.Add(kind);
+            return false;
+        }
+
+        goal = new Goal(GoalKind.Visit, place.Object, place.Position, settings.buildReach);
+        return true;
     }
 
     // A square stops showing once emptied; one that does not empty within the patience is left too.

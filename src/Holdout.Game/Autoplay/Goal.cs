@@ -13,7 +13,7 @@ public readonly record struct Goal(GoalKind Kind, SceneObject? Target, Vector3 P
     public static Goal Idle => new(GoalKind.Idle, null, Vector3.Zero, 0f);
 
     /// <summary>The goal walks the leader somewhere.</summary>
-    public bool Moves => Kind is GoalKind.Escape or GoalKind.Flee or GoalKind.CloseIn or GoalKind.Rescue or GoalKind.Pickup or GoalKind.Gather or GoalKind.Build or GoalKind.Repair or GoalKind.Hold or GoalKind.Unload or GoalKind.Upgrade or GoalKind.Launch or GoalKind.Explore or GoalKind.Hint;
+    public bool Moves => Kind is GoalKind.Escape or GoalKind.Flee or GoalKind.CloseIn or GoalKind.Rescue or GoalKind.Pickup or GoalKind.Gather or GoalKind.Build or GoalKind.Repair or GoalKind.Hold or GoalKind.Unload or GoalKind.Upgrade or GoalKind.Visit or GoalKind.Launch or GoalKind.Explore or GoalKind.Hint;
 
     /// <summary>Another goal counts as the same one: same kind and same thing (flights and fights move with the zombies).</summary>
     public bool SameAs(Goal other) => Kind == other.Kind && Target == other.Target;

@@ -19,6 +19,7 @@ public enum GoalKind
     Upgrade,
     Wait,
     Launch,
+    Visit,
     Explore,
     Hint,
 }

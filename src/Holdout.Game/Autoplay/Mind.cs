@@ -1,13 +1,15 @@
 using Holdout.Engine.Navigation;
+using Holdout.Game.Economy.Resources;
 
 namespace Holdout.Game.Autoplay;
 
 /// <summary>
-/// Chooses a goal from what the eyes report, in this order: press a screen's main button, run for the car once its
-/// square shows, flee a horde too big to hold, stand and shoot a few zombies (moving to break a stalemate), follow the
-/// tutorial's hand, collect, and in the camp build and then launch the next raid; with nothing else to do in a raid,
-/// explore. In a defence mission it never flees the place it holds: it stands and shoots whatever comes near (moving
-/// across the line from it when none falls), and otherwise builds, repairs and holds.
+/// Chooses a goal from what the eyes report, in this order: carry on in the camp's party panel or trading screen,
+/// press a screen's main button, run for the car once its square shows, flee a horde too big to hold, stand and shoot
+/// a few zombies (moving to break a stalemate), follow the tutorial's hand, collect, and in the camp build and then
+/// launch the next raid; with nothing else to do in a raid, explore. In a defence mission it never flees the place it
+/// holds: it stands and shoots whatever comes near (moving across the line from it when none falls), and otherwise
+/// builds, repairs and holds.
 /// </summary>
 public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorld navigation)
 {
@@ -40,6 +42,7 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
         fights.Forget();
         collector.Forget();
         camp.Forget();
+        camp.Errands.Forget();
         defence.Forget();
         explorer.Forget();
         hints.Forget();
@@ -49,6 +52,17 @@ public sealed class Mind(AutoplaySettings settings, MapSense map, NavigationWorl
 
     private Goal Decide(Sight sight, float now)
     {
+        // An open party panel or trading screen is worked through before any other button.
+        if (camp.Errands.TryContinue(sight, now, out var errand))
+        {
+            return errand;
+        }
+
+        if (camp.ShopVisitStarted && ResourcesController.Instance?.ResourcesCount is { } stock && camp.Errands.TrySell(sight, now, stock, out var sale))
+        {
+            return sale;
+        }
+
         if (buttons.TryPress(sight, now, out var press))
         {
             return press;

@@ -16,6 +16,8 @@ public enum SeenKind
     CampSurvivor,
     Unloading,
     UpgradeBadge,
+    Shop,
+    SpecialistsZone,
     Ruins,
     Defence,
     DamagedDefence,

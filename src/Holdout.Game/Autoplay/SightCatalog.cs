@@ -1,5 +1,7 @@
 using Holdout.Game.Camp.Building;
 using Holdout.Game.Camp.Production;
+using Holdout.Game.Camp.Setup;
+using Holdout.Game.Camp.Shop;
 using Holdout.Game.Camp.Survivors;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Camp.Zones;
@@ -47,8 +49,8 @@ public static class SightCatalog
 
     /// <summary>
     /// The camp: open sites (their labels show the price), upgrade zones, unloading squares whose count shows
-    /// something made, the raid zone, the defence zone while its label shows it open, walking survivors and the
-    /// badges of affordable upgrades.
+    /// something made, the raid zone, the defence zone while its label shows it open, walking survivors, the badges
+    /// of affordable upgrades, the shop's square and the specialists' square.
     /// </summary>
     public static IReadOnlyList<SightRule> Camp() =>
     [
@@ -62,5 +64,8 @@ public static class SightCatalog
         new ComponentSight<CampSurvivor>(SeenKind.CampSurvivor, _ => true),
         // A badge over an upgrade zone counts the upgrades the stock affords there; it is seen at its zone.
         new ComponentSight<UIAvailableUpgradeInfo>(SeenKind.UpgradeBadge, badge => badge.active && badge.upgradeCounter != null, badge => badge.upgradeCounter!.Transform),
+        new ComponentSight<ShopTrigger>(SeenKind.Shop, _ => true),
+        // The green square marked with its title.
+        new ComponentSight<UpgradeZone>(SeenKind.SpecialistsZone, zone => zone.screenId == CampCatalog.SpecialistsScreen),
     ];
 }

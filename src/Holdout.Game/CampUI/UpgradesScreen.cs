@@ -6,7 +6,6 @@ using Holdout.Game.Camp.Rewards;
 using Holdout.Game.Camp.Upgrades;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
-using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Input;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
@@ -21,7 +20,6 @@ namespace Holdout.Game.CampUI;
 /// </summary>
 public sealed class UpgradesScreen : UIScreen, IShowScreen
 {
-    public const string FreeResourcesPlacement = "upgrade_free_resources";
 
     public CanvasGroup canvasGroup = null!;
 
@@ -118,28 +116,7 @@ public sealed class UpgradesScreen : UIScreen, IShowScreen
         }
     }
 
-    // An ad not watched to its end (or none to show) gives nothing; the offer is armed again either way.
-    private void ShowFreeOffer(ResourceType kind, int amount)
-    {
-        var ads = AdvertisementManager.Instance;
-        if (ads is not { RewardedAvailable: true })
-        {
-            RefreshCards();
-            return;
-        }
-
-        ads.ShowRewardedVideo(success =>
-        {
-            if (success)
-            {
-                rewardController?.AddResourceRewardLevel(kind);
-                resourcesController?.AddResources(kind, amount);
-                resourcesController?.UpdateResources();
-            }
-
-            RefreshCards();
-        }, FreeResourcesPlacement);
-    }
+    private void ShowFreeOffer(ResourceType kind, int amount) => FreeResourcesAd.Offer(kind, amount, RefreshCards);
 
     private void Buy(StatUpgradeCard card, StatsType stat, StatInfo info, bool free)
     {

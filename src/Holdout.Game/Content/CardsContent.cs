@@ -11,6 +11,9 @@ public sealed record CardsContent(
     int MaxActiveSlots,
     StatsType DStatsType)
 {
+    /// <summary>Each card's figure in the field, by card id.</summary>
+    public IReadOnlyDictionary<string, CardLook> Looks { get; init; } = new Dictionary<string, CardLook>(StringComparer.Ordinal);
+
     /// <summary>A fresh copy of the starting deck (card slots change as the player merges).</summary>
     public CardsInfo CreateDeck() => Create(StartingDeck);
 

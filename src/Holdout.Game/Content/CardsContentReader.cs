@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Content;
 
@@ -13,11 +14,12 @@ internal static class CardsContentReader
         root.AllowOnly("cards", "deckCards", "activeCards", "maxActiveSlots", "dStatsType");
         var cards = new ContentIndex<Card>("card");
         var all = new List<Card>();
+        var looks = new Dictionary<string, CardLook>(StringComparer.Ordinal);
         foreach (var item in root.Items("cards", allowEmpty: false))
         {
             item.AllowOnly(
                 "id", "name", "cardName", "icon", "newSpecialistIcon", "hideNewSpecialistIcon",
-                "unitVisual", "campaignUnitTemplate", "raidUnitTemplate", "cardStats");
+                "unitVisual", "campaignUnitTemplate", "raidUnitTemplate", "cardStats", "look");
             var (id, idNode) = ReadId(item);
             var card = new Card
             {
@@ -34,6 +36,7 @@ internal static class CardsContentReader
             };
             cards.Add(idNode, card.id, card);
             all.Add(card);
+            looks[card.id] = ReadLook(item.Required("look"));
         }
 
         var maxActiveSlots = root.Int("maxActiveSlots", 1);
@@ -43,7 +46,10 @@ internal static class CardsContentReader
             throw root.Required("activeCards").Error($"holds {party.Count} cards, more than maxActiveSlots ({maxActiveSlots})");
         }
 
-        return new CardsContent(all, ReadSlots(root.Items("deckCards", allowEmpty: true), cards), party, maxActiveSlots, stats.Resolve(root.Required("dStatsType")));
+        return new CardsContent(all, ReadSlots(root.Items("deckCards", allowEmpty: true), cards), party, maxActiveSlots, stats.Resolve(root.Required("dStatsType")))
+        {
+            Looks = looks,
+        };
     }
 
     // A card without an id gets a fresh one, as any card asset does; it then cannot be referred to here.
@@ -52,6 +58,18 @@ internal static class CardsContentReader
     {
         var id = item.OptionalString("id");
         return id.Length == 0 ? (Guid.NewGuid().ToString("D"), item) : (item.Id("id"), item.Required("id"));
+    }
+
+    private static CardLook ReadLook(ContentNode look)
+    {
+        look.AllowOnly("body", "weapon", "weaponLength", "sound", "gear");
+        var gear = UnitGear.None;
+        if (look.Has("gear") && !UnitGearNames.TryParse(look.String("gear"), out gear))
+        {
+            throw look.Required("gear").Error($"unknown gear '{look.String("gear")}'; expected one of {UnitGearNames.All}");
+        }
+
+        return new CardLook(look.Color("body"), look.Color("weapon"), look.Float("weaponLength", 0.1f), look.String("sound"), gear);
     }
 
     private static List<CardStats> ReadStats(List<ContentNode> items, ContentIndex<StatsType> stats)

@@ -134,6 +134,12 @@ internal readonly partial struct ContentNode
             return fallback;
         }
 
+        return Color(name);
+    }
+
+    /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
+    public Engine.Rendering.Color Color(string name)
+    {
         var node = Required(name);
         return Engine.Rendering.Color.TryParseHex(node.AsString(), out var color) ? color : throw node.Error("is not a colour written #rrggbb or #rrggbbaa");
     }

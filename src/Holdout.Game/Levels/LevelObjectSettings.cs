@@ -53,6 +53,24 @@ public sealed class LevelObjectSettings(JsonElement settings)
         return numbers;
     }
 
+    /// <summary>A list of texts, such as ["wood", "metal"]; empty when absent. Non-texts are skipped.</summary>
+    public List<string> Strings(string name)
+    {
+        var strings = new List<string>();
+        if (TryGet(name, out var value) && value.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in value.EnumerateArray())
+            {
+                if (item.ValueKind == JsonValueKind.String && item.GetString() is { } text)
+                {
+                    strings.Add(text);
+                }
+            }
+        }
+
+        return strings;
+    }
+
     /// <summary>A colour written "#rrggbb" or "#rrggbbaa".</summary>
     public Color Color(string name, Color fallback) =>
         Engine.Rendering.Color.TryParseHex(String(name, string.Empty), out var color) ? color : fallback;

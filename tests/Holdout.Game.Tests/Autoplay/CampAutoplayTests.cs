@@ -6,8 +6,9 @@ using Holdout.Game.Camp.Progression;
 using Holdout.Game.Camp.Tutorial;
 using Holdout.Game.CampUI;
 using Holdout.Game.Content;
-using Holdout.Game.Raid.Tutorials;
+using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Raid.Tutorials;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Economy;
 
@@ -118,6 +119,27 @@ public class CampAutoplayTests
         }
 
         Assert.Equal(["state", "raid", "state"], launches);
+    }
+
+    [Fact]
+    public void OnceAVisitItChangesThePartyThenAfterBuildingStandsAtTheShopAndMakesADeal()
+    {
+        var test = new GameTestWorld();
+        test.World.Settings.SetInt("M_Survivors_Count", 0);
+        // Food: no site open at HQ level 1 asks for it, so the shop has some to buy after the building.
+        test.World.Settings.SetString("M_Resource_food", "{\"count\":200,\"opened\":true}");
+        var (_, launcher) = Play(test);
+
+        for (var frame = 0; frame < 8000 && launcher.Launches.Count == 0; frame++)
+        {
+            test.Step(1);
+        }
+
+        Assert.Equal(["raid"], launcher.Launches);
+        Assert.Contains("\"activeCards\":{\"slot_0\":{\"scavenger\":1},\"slot_1\":{\"gunslinger\":1}}", test.World.Settings.GetString(CardController.CARDS_PREFS), StringComparison.Ordinal);
+        Assert.True(test.Log.Contains("Shop: sold 40 Food for 120."));
+        Assert.True(test.Log.Contains("[screen, shop_screen]"));
+        Assert.True(test.Log.Contains("Trade: sold"));
     }
 
     [Theory]

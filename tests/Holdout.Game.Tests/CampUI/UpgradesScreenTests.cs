@@ -7,7 +7,6 @@ using Holdout.Game.CampUI;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Economy.Stats;
-using Holdout.Game.Services.Ads;
 using Holdout.Game.Services.Input;
 using Holdout.Game.Startup.Scenes;
 using Holdout.Game.Tests.Services;
@@ -25,12 +24,7 @@ public class UpgradesScreenTests
 
     public UpgradesScreenTests()
     {
-        var host = test.World.CreateObject("ads");
-        sdk = host.AddComponent<FakeAdMediation>();
-        host.AddComponent(new AdvertisementManager { rewardedUnit = "r", interstitialUnit = "i" });
-        test.Step();
-        sdk.CompleteInitialization();
-        sdk.FakeRewarded.Loaded();
+        sdk = FakeAdMediation.Install(test);
     }
 
     [Fact]

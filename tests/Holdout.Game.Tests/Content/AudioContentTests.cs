@@ -10,7 +10,7 @@ public class AudioContentTests
     public void TheShippedFileHasEverySoundTheGameAsksForAndEveryGunsShot()
     {
         var audio = AudioContentReader.Load(GameContent.DefaultFolder);
-        var guns = GameContent.Shipped.Cards.Cards.Select(card => UnitTemplates.LookOf(card).ShotSound).Append(GameSounds.ShotPistol);
+        var guns = GameContent.Shipped.Cards.Cards.Select(card => UnitTemplates.LookOf(GameContent.Shipped.Cards, card).ShotSound).Append(GameSounds.ShotPistol);
 
         Assert.All(GameSounds.All.Concat(guns), name => Assert.True(audio.Has(name), $"{name} is not in {AudioContentReader.File}"));
         Assert.All(audio.Music, track => Assert.True(track.Steps * track.StepSeconds >= 4f, $"{track.Name} loops in under four seconds"));

@@ -19,7 +19,7 @@ public partial class ContentCheckTests
         Assert.Superset(
             new HashSet<string> { "money", "wood", "metal", "food", "energy", "screws", "stars" },
             content.Resources.ResourceTypes.Select(k => k.saveId).ToHashSet());
-        Assert.InRange(content.Cards.Cards.Count, 4, 6);
+        Assert.InRange(content.Cards.Cards.Count, 8, 16);
         Assert.NotEmpty(content.Cards.StartingParty);
         // A card without an id would get a fresh one every run and lose its saved levels.
         Assert.All(content.Cards.Cards, card => Assert.False(Guid.TryParse(card.id, out _), $"{card.name} has no id"));
@@ -70,6 +70,10 @@ public partial class ContentCheckTests
     [InlineData("cards.json", "activeCards[0].level", "0", "below 1")]
     [InlineData("cards.json", "activeCards", "[{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1},{\"card\":\"rifleman\",\"level\":1}]", "more than maxActiveSlots")]
     [InlineData("cards.json", "dStatsType", "\"luck\"", "unknown stat type 'luck'")]
+    [InlineData("cards.json", "cards[2].look.body", "\"brown\"", "is not a colour written #rrggbb or #rrggbbaa")]
+    [InlineData("cards.json", "cards[3].look.weaponLength", "0", "below 0.1")]
+    [InlineData("cards.json", "cards[4].look.gear", "\"cape\"", "unknown gear 'cape'; expected one of none, leader_cap, helmet")]
+    [InlineData("cards.json", "cards[0].look", null, "is missing")]
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]
     [InlineData("level_collections.json", "campaign.id", "\"raids\"", "also the raid collection's id")]

@@ -11,6 +11,18 @@ internal sealed class FakeAdMediation : Behaviour, IAdMediation
 
     public event Action? OnSdkInitialized;
 
+    /// <summary>An ad manager on this SDK in <paramref name="test"/>'s world, started, with a rewarded ad loaded.</summary>
+    public static FakeAdMediation Install(GameTestWorld test)
+    {
+        var host = test.World.CreateObject("ads");
+        var sdk = host.AddComponent<FakeAdMediation>();
+        host.AddComponent(new AdvertisementManager { rewardedUnit = "r", interstitialUnit = "i" });
+        test.Step();
+        sdk.CompleteInitialization();
+        sdk.FakeRewarded.Loaded();
+        return sdk;
+    }
+
     public FakeAdFormat FakeInterstitial => interstitial ??= new FakeAdFormat(World.Clock);
 
     public FakeAdFormat FakeRewarded => rewarded ??= new FakeAdFormat(World.Clock);

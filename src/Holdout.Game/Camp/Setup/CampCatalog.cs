@@ -29,7 +29,11 @@ public static class CampCatalog
     /// <summary>The screen an HQ upgrade zone opens.</summary>
     public static readonly SubjectId HQUpgradeScreen = new("HQUpgradeScreen");
 
-    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, string> titles)
+    /// <summary>The screen a specialists' zone opens: the party's stats for sale.</summary>
+    public static readonly SubjectId SpecialistsScreen = new("UpgradesSpecialistsScreen");
+
+    /// <summary>The catalog of a camp layout; <paramref name="cardStats"/> are the stats a specialists' zone may sell, found by save id.</summary>
+    public static LevelObjectCatalog Create(string levelName, IReadOnlyList<ResourceType> kinds, IReadOnlyList<StatsType> squadStats, Dictionary<string, string> titles, IReadOnlyList<StatsType>? cardStats = null)
     {
         var catalog = new LevelObjectCatalog();
         catalog.Add("hq", (root, settings) =>
@@ -66,6 +70,19 @@ public static class CampCatalog
         {
             root.AddComponent(new UpgradeHQZone { screenId = HQUpgradeScreen });
             Zone(root, settings, "HQ UP", Color.FromBytes(200, 110, 230));
+        });
+        catalog.Add("shop", (root, settings) => CampShop.Build(root, settings, levelName, kinds));
+        catalog.Add("specialists_zone", (root, settings) =>
+        {
+            var title = settings.String("title", "Specialists");
+            var stat = FindStat(cardStats ?? [], settings.String("stat", string.Empty));
+            if (stat == null)
+            {
+                root.World.Log.Error($"Level {levelName}: specialists_zone names stat '{settings.String("stat", string.Empty)}', which no card stat is; it sells nothing.");
+            }
+
+            root.AddComponent(new UpgradeZone { label = title, screenId = SpecialistsScreen, stats = stat == null ? [] : [stat] });
+            Zone(root, settings, title.ToUpperInvariant(), Color.FromBytes(120, 200, 150));
         });
         catalog.Add("tent", Tent);
         catalog.Add("campfire", Campfire);
@@ -108,9 +125,11 @@ public static class CampCatalog
         return point.Transform;
     }
 
-    private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color)
+    private static void Zone(SceneObject root, LevelObjectSettings settings, string? title, Color color) => Zone(root, settings.Float("size", 6f), title, color);
+
+    /// <summary>A marked square on the ground, a trigger volume on the interactive layer, with its title over it.</summary>
+    internal static void Zone(SceneObject root, float size, string? title, Color color)
     {
-        var size = settings.Float("size", 6f);
         root.Layer = GameLayers.Interactive;
         root.AddComponent(new BoxCollider { Size = new Vector3(size, 2f, size), Center = new Vector3(0f, 1f, 0f), IsTrigger = true });
         CampTemplates.Part(root, "marking", ShapeKind.Plane, new Vector3(size, 1f, size), new Vector3(0f, 0.04f, 0f), color.WithAlpha(0.45f));
@@ -182,6 +201,19 @@ public static class CampCatalog
         }
 
         return price;
+    }
+
+    private static StatsType? FindStat(IReadOnlyList<StatsType> stats, string saveId)
+    {
+        foreach (var stat in stats)
+        {
+            if (stat.saveId == saveId)
+            {
+                return stat;
+            }
+        }
+
+        return null;
     }
 
     internal static ResourceType? FindKind(IReadOnlyList<ResourceType> kinds, string saveId)

@@ -56,10 +56,8 @@ public sealed class UpgradeZone : Behaviour
         var pairs = new List<(StatsType, StatInfo)>(stats.Count);
         foreach (var stat in stats)
         {
-            if (statsManager.stats.Contains(stat))
-            {
-                pairs.Add((stat, statsManager.GetStatInfo(stat)));
-            }
+            // A card's stat has no squad level: each card keeps its own, so it goes with a blank one.
+            pairs.Add((stat, statsManager.stats.Contains(stat) ? statsManager.GetStatInfo(stat) : new StatInfo()));
         }
 
         screen.Show(this, label, pairs, stock.ResourcesCount, onClose);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.CampUI.Specialists;
 using Holdout.Game.Framework.Utils;
+using Holdout.Game.Raid.Units;
 using Holdout.Game.UI.Bars;
 using Holdout.Game.UI.Elements;
 using Holdout.Game.UI.Screens;
@@ -22,8 +24,11 @@ public static class CampScreens
     /// <summary>The camp's own screen, shown whenever no other screen is.</summary>
     public static readonly SubjectId CampScreen = new(CampScreenName);
 
-    /// <summary>Lays the canvas out; <paramref name="titles"/> names the sites and upgradable buildings by id on their panels, <paramref name="statCards"/> is how many stats the stats screen sells.</summary>
-    public static void Build(EngineWorld world, Dictionary<string, string> titles, int statCards)
+    /// <summary>
+    /// Lays the canvas out; <paramref name="titles"/> names the sites and upgradable buildings by id on their panels, <paramref name="statCards"/> is how many stats the stats screen sells,
+    /// <paramref name="figures"/> the figures the party selector stands on the stage at <paramref name="partyStage"/>, one place for each of <paramref name="partyPlaces"/>.
+    /// </summary>
+    public static void Build(EngineWorld world, Dictionary<string, string> titles, int statCards, UnitTemplates figures, Vector3 partyStage, int partyPlaces)
     {
         var canvas = world.CreateObject("CampCanvas").AddComponent(new Canvas { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
         var root = canvas.Transform;
@@ -31,7 +36,9 @@ public static class CampScreens
         CostPanels.Buildables(world, root, titles);
         CostPanels.Upgradables(world, root, titles);
         UpgradeBadges.Build(world, root);
+        ShopScreens.Offers(world, root);
         var stock = Stock(world, root);
+        SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
         var reward = Reward(world, root);
         var hq = HQPanel(world, root, reward);
         canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq] });
@@ -48,13 +55,18 @@ public static class CampScreens
         camp.SetActive(false);
         camp.AddComponent(new ScreenSwitchReport { screen = CampScreenName });
         var upgrades = UpgradesScreenBuilder.Build(world, root, statCards);
-        canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades, hqUpgrade] });
+        var shop = ShopScreens.Screen(world, root);
+        var specialists = SpecialistScreens.Upgrades(world, root);
+        canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades, hqUpgrade, shop, specialists] });
 
         // Built shown, so each screen takes its services when created, then hidden until called.
         reward.SceneObject.SetActive(false);
         levelUp.SceneObject.SetActive(false);
         upgrades.SceneObject.SetActive(false);
         hqUpgrade.SceneObject.SetActive(false);
+        shop.SceneObject.SetActive(false);
+        specialists.SceneObject.SetActive(false);
+        specialists.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(UpgradesSpecialistsScreen) });
         reward.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(RewardScreen), returnTo = CampScreenName });
         levelUp.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(LevelUpScreen), returnTo = CampScreenName });
         upgrades.SceneObject.AddComponent(new ScreenSwitchReport { screen = nameof(UpgradesScreen) });

@@ -33,10 +33,7 @@ public static class UpgradesScreenBuilder
             cards.Add(Card(world, panel.Transform, new Vector2((i - ((cardCount - 1) * 0.5f)) * CardSpacing, 40f)));
         }
 
-        var offer = UIElements.LabelButton(world, "FreeResourcesButton", panel.Transform, new Vector2(0f, -155f), new Vector2(380f, 58f), string.Empty, OfferColor);
-        var offerIcon = UIElements.Pinned(world, "icon", offer.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f))
-            .AddComponent(new Image { RaycastTarget = false });
-        var free = offer.SceneObject.AddComponent(new FreeResourcesButtonUI { button = offer, icon = offerIcon, countText = offer.Transform.GetChild(0).SceneObject.GetComponent<Text>()! });
+        var free = FreeOffer(world, panel.Transform, new Vector2(0f, -155f));
         var close = UIElements.LabelButton(world, "CloseButton", panel.Transform, new Vector2(0f, -228f), new Vector2(220f, 52f), "Close", UIElements.Pale);
         var screen = root.AddComponent(new UpgradesScreen
         {
@@ -107,9 +104,28 @@ public static class UpgradesScreenBuilder
         });
     }
 
-    private static UIResourceSlot Slot(EngineWorld world, Transform parent, float y)
+    /// <summary>The offer of a missing resource for an ad, a green button with the kind's icon.</summary>
+    internal static FreeResourcesButtonUI FreeOffer(EngineWorld world, Transform parent, Vector2 position)
     {
-        var slot = UIElements.Pinned(world, "Slot", parent, centre, new Vector2(0f, y), new Vector2(150f, 32f));
+        var offer = UIElements.LabelButton(world, "FreeResourcesButton", parent, position, new Vector2(380f, 58f), string.Empty, OfferColor);
+        var offerIcon = UIElements.Pinned(world, "icon", offer.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f))
+            .AddComponent(new Image { RaycastTarget = false });
+        return offer.SceneObject.AddComponent(new FreeResourcesButtonUI { button = offer, icon = offerIcon, countText = offer.Transform.GetChild(0).SceneObject.GetComponent<Text>()! });
+    }
+
+    /// <summary>A price entry to clone: a kind's icon and its amount, 150 x 32.</summary>
+    internal static readonly Template PriceSlot = new("Slot", root =>
+    {
+        RectTransform.Of(root).SizeDelta = new Vector2(150f, 32f);
+        PriceSlotParts(root);
+    });
+
+    private static UIResourceSlot Slot(EngineWorld world, Transform parent, float y) =>
+        PriceSlotParts(UIElements.Pinned(world, "Slot", parent, centre, new Vector2(0f, y), new Vector2(150f, 32f)));
+
+    private static UIResourceSlot PriceSlotParts(SceneObject slot)
+    {
+        var world = slot.World;
         var icon = UIElements.Pinned(world, "Icon", slot.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(28f, 28f)).AddComponent(new Image { RaycastTarget = false });
         var count = UIElements.Pinned(world, "Count", slot.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(96f, 32f))
             .AddComponent(new Text { FontSize = 22f, Alignment = Alignment.Left, Wrap = false });

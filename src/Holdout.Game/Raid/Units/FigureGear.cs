@@ -2,6 +2,7 @@ using System.Numerics;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 
@@ -47,6 +48,21 @@ public static class FigureGear
                 Part(model, ShapeKind.Cylinder, new Vector3(0.74f, 0.04f, 0.74f), new Vector3(0f, 1.78f, 0f), khaki);
                 Part(model, ShapeKind.Cylinder, new Vector3(0.4f, 0.18f, 0.4f), new Vector3(0f, 1.86f, 0f), khaki);
                 Part(model, ShapeKind.Box, new Vector3(0.7f, 0.14f, 0.52f), new Vector3(0f, 1.32f, 0f), Color.FromBytes(96, 104, 70));
+                break;
+            case UnitGear.Bandana:
+                Part(model, ShapeKind.Cylinder, new Vector3(0.44f, 0.09f, 0.44f), new Vector3(0f, 1.74f, 0f), red);
+                Part(model, ShapeKind.Box, new Vector3(0.12f, 0.1f, 0.2f), new Vector3(0f, 1.72f, -0.26f), red);
+                Part(model, ShapeKind.Box, new Vector3(0.7f, 0.08f, 0.5f), new Vector3(0f, 0.8f, 0f), leather);
+                break;
+            case UnitGear.HardHat:
+                Part(model, ShapeKind.Sphere, new Vector3(0.46f, 0.26f, 0.46f), new Vector3(0f, 1.78f, 0f), Color.FromBytes(250, 210, 40));
+                Part(model, ShapeKind.Cylinder, new Vector3(0.56f, 0.03f, 0.56f), new Vector3(0f, 1.73f, 0.02f), Color.FromBytes(250, 210, 40));
+                Part(model, ShapeKind.Box, new Vector3(0.68f, 0.08f, 0.54f), new Vector3(0f, 1.2f, 0f), Color.FromBytes(230, 236, 120));
+                Part(model, ShapeKind.Box, new Vector3(0.68f, 0.08f, 0.54f), new Vector3(0f, 0.95f, 0f), Color.FromBytes(230, 236, 120));
+                break;
+            case UnitGear.Hood:
+                Part(model, ShapeKind.Sphere, new Vector3(0.5f, 0.48f, 0.5f), new Vector3(0f, 1.7f, -0.06f), Color.FromBytes(52, 84, 56));
+                Part(model, ShapeKind.Cylinder, new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0.15f, 1.25f, -0.32f), leather).Transform.LocalRotation = Rotations.Euler(0f, 0f, -20f);
                 break;
         }
     }

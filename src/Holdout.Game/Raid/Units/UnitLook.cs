@@ -1,5 +1,6 @@
 using Holdout.Engine.Rendering;
 using Holdout.Game.Audio;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Raid.Units;
 

@@ -5,7 +5,6 @@ using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Game.Audio;
 using Holdout.Game.Common;
 using Holdout.Game.Content;
 using Holdout.Game.Economy.Cards;
@@ -38,6 +37,7 @@ public sealed class UnitTemplates
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> campaignSpecialists = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> visuals = new(StringComparer.Ordinal);
     private readonly StatsType? healthStat;
     private readonly StatsType? damageStat;
     private readonly StatsType? interactingSpeed;
@@ -62,14 +62,16 @@ public sealed class UnitTemplates
         Bullet = new Template("bullet", BuildBullet);
         var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, Gear: UnitGear.LeaderCap);
         MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, tuning.GunOf(UnitsContent.MainSurvivorGun), leader: true));
+        MainVisual = new Template("visual_" + MainSurvivorName, root => BuildVisual(root, leaderLook));
         var survivorLook = new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f);
         Survivor = new Template(SurvivorName, root => BuildSurvivor(root, survivorLook, tuning.GunOf(UnitsContent.PickupSurvivorGun), leader: false));
         foreach (var card in content.Cards.Cards)
         {
-            var look = LookOf(card);
+            var look = LookOf(content.Cards, card);
             var gun = tuning.GunOf(card.id);
             specialists[card.raidUnitTemplate] = new Template(card.raidUnitTemplate, root => BuildSpecialist(root, look, gun, card, new SurvivorAI()));
             campaignSpecialists[card.campaignUnitTemplate] = new Template(card.campaignUnitTemplate, root => BuildSpecialist(root, look, gun, card, new CampaignSpecialistAI()));
+            visuals[card.unitVisual] = new Template(card.unitVisual, root => BuildVisual(root, look));
         }
     }
 
@@ -77,24 +79,25 @@ public sealed class UnitTemplates
 
     public Template Survivor { get; }
 
+    /// <summary>The leader's figure alone, to stand in screens.</summary>
+    public Template MainVisual { get; }
+
     /// <summary>The squad's bullet: a tracer that flies straight and hurts the first attackable thing it crosses.</summary>
     public Template Bullet { get; }
 
     /// <summary>The raid unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? Specialist(Card card) => specialists.GetValueOrDefault(card.raidUnitTemplate);
 
+    /// <summary>A card's figure alone (no body, no mind), to stand in screens; none when the card names no known figure.</summary>
+    public Template? Visual(Card card) => visuals.GetValueOrDefault(card.unitVisual);
+
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
 
-    public static UnitLook LookOf(Card card) => card.id switch
-    {
-        "rifleman" => new UnitLook(Color.FromBytes(84, 132, 72), skin, gunMetal, 0.85f, GameSounds.ShotRifle, UnitGear.Helmet),
-        "medic_engineer" => new UnitLook(Color.FromBytes(230, 232, 236), skin, Color.FromBytes(200, 60, 60), 0.45f, Gear: UnitGear.MedicCross),
-        "heavy_gunner" => new UnitLook(Color.FromBytes(120, 84, 60), skin, gunMetal, 1.1f, GameSounds.ShotShotgun, UnitGear.HeavyVest),
-        "scavenger" => new UnitLook(Color.FromBytes(196, 168, 92), skin, Color.FromBytes(140, 110, 80), 0.5f, Gear: UnitGear.Backpack),
-        "marksman" => new UnitLook(Color.FromBytes(72, 72, 96), skin, gunMetal, 1.25f, GameSounds.ShotSniper, UnitGear.WideHat),
-        _ => new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f),
-    };
+    /// <summary>A card's figure, gear and the sound of its shot, from its look in the content; a card without one looks plain.</summary>
+    public static UnitLook LookOf(CardsContent cards, Card card) => cards.Looks.TryGetValue(card.id, out var look)
+        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, look.Sound, look.Gear)
+        : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f);
 
     private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
     {
@@ -263,6 +266,12 @@ public sealed class UnitTemplates
             PlayOnActivate = false, Burst = 5, Rate = 0f, Lifetime = 0.07f, Speed = 5f, Spread = 18f, StartSize = 0.55f, EndSize = 0.15f,
             StartColor = Color.FromBytes(255, 236, 150), EndColor = Color.FromBytes(255, 130, 40).WithAlpha(0f), MaxParticles = 12,
         });
+    }
+
+    private static void BuildVisual(SceneObject root, UnitLook look)
+    {
+        root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
+        Figure(root.World.CreateObject("model", root.Transform), look);
     }
 
     /// <summary>The axe a survivor gathers with, hidden until it works.</summary>

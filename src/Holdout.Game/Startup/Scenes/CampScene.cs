@@ -34,6 +34,7 @@ public static class CampScene
     public const string RaidSpawnPoint = "raid_spawn";
     public const string CampaignSpawnPoint = "campaign_spawn";
     public const string IdlePointPrefix = "specialist_idle_";
+    public const string PartyStagePoint = "party_stage";
     public const float CampCameraDistance = 36f;
 
     /// <summary>The camp; <paramref name="extras"/> adds what the camp needs from other subsystems (the level controller).</summary>
@@ -67,7 +68,7 @@ public static class CampScene
         var camera = FollowCameraRig.Build(world, start, CampCameraDistance);
 
         var titles = new Dictionary<string, string>(StringComparer.Ordinal);
-        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles));
+        var level = LevelBuilder.Build(world, layout, CampCatalog.Create(layout.Name, content.Resources.ResourceTypes, content.Stats.GlobalStats, titles, content.Stats.StatsTypes));
         world.CreateObject(nameof(LevelProgressionController)).AddComponent(new LevelProgressionController { levelProgressionSettings = [.. content.Progression.Levels] });
         world.CreateObject(nameof(RewardController)).AddComponent(new RewardController { resourceRewardSettings = [.. content.Progression.ResourceRewards] });
 
@@ -85,7 +86,8 @@ public static class CampScene
             specialistIdlePoints = IdlePoints(world, layout),
             specialistVisual = templates.Specialist,
         });
-        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count);
+        layout.TryGetPoint(PartyStagePoint, out var stage);
+        CampScreens.Build(world, titles, content.Stats.GlobalStats.Count, templates, stage, content.Cards.MaxActiveSlots);
         CampTutorialScene.Add(world, contentFolder, content.Resources.ResourceTypes, raidZone);
         world.CreateObject(nameof(CampAnalytics)).AddComponent<CampAnalytics>();
 
