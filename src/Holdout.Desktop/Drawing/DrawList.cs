@@ -21,6 +21,7 @@ internal sealed class DrawList
 
     private readonly InstanceBatch[] opaque = NewBatches();
     private readonly InstanceBatch[] translucent = NewBatches();
+    private readonly InstanceBatch[] patterned = NewBatches();
     private ViewFrustum frustum;
     private float pixelsPerUnitAtDepthOne;
 
@@ -36,6 +37,9 @@ internal sealed class DrawList
 
     public InstanceBatch Translucent(MeshKind mesh) => translucent[(int)mesh];
 
+    /// <summary>Opaque shapes with a <see cref="SurfacePattern"/>, its number riding in the colour's alpha.</summary>
+    public InstanceBatch Patterned(MeshKind mesh) => patterned[(int)mesh];
+
     public void Build(SceneContents contents, Camera camera, Vector2 screen)
     {
         frustum = camera.Frustum(screen);
@@ -46,6 +50,7 @@ internal sealed class DrawList
         {
             opaque[i].Clear();
             translucent[i].Clear();
+            patterned[i].Clear();
         }
 
         var shapes = contents.Shapes;
@@ -63,7 +68,7 @@ internal sealed class DrawList
         DrawCalls = (Shadows.Count > 0 ? 1 : 0) + (contents.Lines.Count > 0 ? 1 : 0) + (contents.Effects.Count > 0 ? 1 : 0);
         for (var i = 0; i < opaque.Length; i++)
         {
-            DrawCalls += (opaque[i].Count > 0 ? 1 : 0) + (translucent[i].Count > 0 ? 1 : 0);
+            DrawCalls += (opaque[i].Count > 0 ? 1 : 0) + (translucent[i].Count > 0 ? 1 : 0) + (patterned[i].Count > 0 ? 1 : 0);
         }
     }
 
@@ -107,7 +112,17 @@ internal sealed class DrawList
         }
 
         var coarse = pixels < FinePixels;
-        var batches = color.A < 0.999f ? translucent : opaque;
+        var batches = opaque;
+        if (color.A < 0.999f)
+        {
+            batches = translucent;
+        }
+        else if (shape.Pattern != SurfacePattern.Plain)
+        {
+            batches = patterned;
+            color = color with { A = (float)shape.Pattern };
+        }
+
         switch (kind)
         {
             case ShapeKind.Box:

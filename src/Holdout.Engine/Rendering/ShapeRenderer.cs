@@ -23,6 +23,9 @@ public sealed class ShapeRenderer : Drawable
 
     public Vector3 Offset { get; set; }
 
+    /// <summary>What the host paints over an opaque shape's colour.</summary>
+    public SurfacePattern Pattern { get; set; }
+
     /// <summary>Which named colour the host draws the shape with.</summary>
     public string ColorProperty
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Holdout.Game.Economy.Cards;
 using Holdout.Game.Economy.Stats;
+using Holdout.Game.Units;
 
 namespace Holdout.Game.Content;
 
@@ -61,8 +62,14 @@ internal static class CardsContentReader
 
     private static CardLook ReadLook(ContentNode look)
     {
-        look.AllowOnly("body", "weapon", "weaponLength", "sound");
-        return new CardLook(look.Color("body"), look.Color("weapon"), look.Float("weaponLength", 0.1f), look.String("sound"));
+        look.AllowOnly("body", "weapon", "weaponLength", "sound", "gear");
+        var gear = UnitGear.None;
+        if (look.Has("gear") && !UnitGearNames.TryParse(look.String("gear"), out gear))
+        {
+            throw look.Required("gear").Error($"unknown gear '{look.String("gear")}'; expected one of {UnitGearNames.All}");
+        }
+
+        return new CardLook(look.Color("body"), look.Color("weapon"), look.Float("weaponLength", 0.1f), look.String("sound"), gear);
     }
 
     private static List<CardStats> ReadStats(List<ContentNode> items, ContentIndex<StatsType> stats)

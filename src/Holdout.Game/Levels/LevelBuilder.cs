@@ -21,6 +21,8 @@ public static class LevelBuilder
             Ground(world, root.Transform, area);
         }
 
+        Surroundings(world, root.Transform, layout.Ground);
+
         foreach (var obstacle in layout.Obstacles)
         {
             Obstacle(world, root.Transform, obstacle);
@@ -51,7 +53,11 @@ public static class LevelBuilder
         var color = LevelPalette.Surface(area.Surface);
         if (area.Rise == 0f)
         {
-            ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color });
+            ground.AddComponent(new ShapeRenderer { Kind = ShapeKind.Plane, Size = new Vector3(area.Size.X, 1f, area.Size.Y), Color = color, Pattern = LevelPalette.SurfacePatternOf(area.Surface) });
+            if (area.Surface is "grass" or "concrete" or "street" && area.Center.Y is > 0.001f and < 0.2f)
+            {
+                Kerbs(ground, area.Size);
+            }
         }
         else if (area.Surface == "stairs")
         {
@@ -70,15 +76,69 @@ public static class LevelBuilder
         obstacle.Transform.Position = layout.Center;
         obstacle.Transform.Rotation = Rotations.Yaw(layout.Yaw);
         obstacle.AddComponent(new BoxCollider { Size = layout.Size });
-        var color = LevelPalette.Obstacle(layout.Kind);
-        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color });
-        if (layout.Kind == "building")
+        if (layout.Kind == "palisade")
         {
-            // A darker roof slab with an overhang reads as a building from the raid camera's height.
-            var roof = world.CreateObject("roof", obstacle.Transform);
-            roof.Transform.LocalPosition = new Vector3(0f, layout.Size.Y * 0.5f, 0f);
-            roof.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(layout.Size.X + 0.6f, 0.35f, layout.Size.Z + 0.6f), Color = LevelPalette.Roof });
+            // Logs along the box's long side instead of the box.
+            var logs = world.CreateObject("logs", obstacle.Transform);
+            logs.Transform.LocalPosition = new Vector3(0f, -layout.Size.Y * 0.5f, 0f);
+            logs.Transform.LocalRotation = Rotations.Yaw(layout.Size.X >= layout.Size.Z ? 0f : 90f);
+            PropLooks.Palisade(logs, MathF.Max(layout.Size.X, layout.Size.Z), layout.Size.Y, layout.Center.X + layout.Center.Z);
+            return;
         }
+
+        var building = layout.Kind == "building";
+        var color = building ? LevelPalette.Facade(layout.Name) : LevelPalette.Obstacle(layout.Kind);
+        obstacle.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = layout.Size, Color = color, Pattern = LevelPalette.ObstaclePattern(layout.Kind) });
+        if (building)
+        {
+            BuildingLooks.Dress(obstacle, layout.Size, color);
+        }
+    }
+
+    /// <summary>
+    /// Land beyond the level's walls, drawn only, in a darker shade of its largest ground, so a camera near the edge
+    /// sees more of the town and not the void.
+    /// </summary>
+    private static void Surroundings(EngineWorld world, Transform parent, IReadOnlyList<GroundArea> ground)
+    {
+        const float border = 80f;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var largest = ground[0];
+        var floor = float.MaxValue;
+        foreach (var area in ground)
+        {
+            var reach = area.Size * 0.5f;
+            var centre = new Vector2(area.Center.X, area.Center.Z);
+            min = Vector2.Min(min, centre - reach);
+            max = Vector2.Max(max, centre + reach);
+            floor = MathF.Min(floor, area.Center.Y - MathF.Abs(area.Rise * 0.5f));
+            largest = area.Size.X * area.Size.Y > largest.Size.X * largest.Size.Y ? area : largest;
+        }
+
+        var land = world.CreateObject("surroundings", parent);
+        var middle = (min + max) * 0.5f;
+        land.Transform.Position = new Vector3(middle.X, floor - 0.05f, middle.Y);
+        var size = max - min + new Vector2(border * 2f);
+        land.AddComponent(new ShapeRenderer
+        {
+            Kind = ShapeKind.Plane,
+            Size = new Vector3(size.X, 1f, size.Y),
+            Color = ShapeParts.Shade(LevelPalette.Surface(largest.Surface), 0.72f),
+            Pattern = LevelPalette.SurfacePatternOf(largest.Surface),
+        });
+    }
+
+    /// <summary>A low kerb round a patch laid on the base (a park, a pavement, a road over a field), drawn only.</summary>
+    private static void Kerbs(SceneObject area, Vector2 size)
+    {
+        const float width = 0.3f;
+        var kerb = LevelPalette.Kerb;
+        var half = size * 0.5f;
+        ShapeParts.Box(area, new Vector3(0f, 0.05f, half.Y - (width * 0.5f)), new Vector3(size.X, 0.14f, width), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(0f, 0.05f, -half.Y + (width * 0.5f)), new Vector3(size.X, 0.14f, width), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(half.X - (width * 0.5f), 0.05f, 0f), new Vector3(width, 0.14f, size.Y - (2f * width)), kerb, SurfacePattern.Paving);
+        ShapeParts.Box(area, new Vector3(-half.X + (width * 0.5f), 0.05f, 0f), new Vector3(width, 0.14f, size.Y - (2f * width)), kerb, SurfacePattern.Paving);
     }
 
     private static void Link(EngineWorld world, Transform parent, LinkLayout layout)

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Holdout.Engine.Physics;
-using Holdout.Engine.Rendering;
 using Holdout.Engine.Scene;
-using Holdout.Game.Common;
 
 namespace Holdout.Game.Levels;
 
@@ -16,11 +12,16 @@ public sealed class LevelObjectCatalog
 
     public LevelObjectCatalog()
     {
-        Add("crate", (root, settings) => Prop(root, ShapeKind.Box, new Vector3(settings.Float("size", 1.2f)), settings.Color("color", Color.FromBytes(168, 120, 72))));
-        Add("barrel", (root, settings) => Prop(root, ShapeKind.Cylinder, new Vector3(0.8f, 1.1f, 0.8f), settings.Color("color", Color.FromBytes(150, 60, 48))));
-        Add("car_wreck", (root, settings) => Prop(root, ShapeKind.Box, new Vector3(2f, 1.3f, 4.2f), settings.Color("color", Color.FromBytes(90, 96, 120))));
-        Add("tree", Tree);
+        foreach (var type in (ReadOnlySpan<string>)["crate", "barrel", "car_wreck", "tree"])
+        {
+            Add(type, (root, settings) => PropLooks.Build(root, type, settings));
+        }
+
+        Add(PropName, Prop);
     }
+
+    /// <summary>The template of every prop, its look picked by the setting "type" (a crate when absent).</summary>
+    public const string PropName = "prop";
 
     public bool Has(string template) => builders.ContainsKey(template);
 
@@ -37,27 +38,22 @@ public sealed class LevelObjectCatalog
             return false;
         }
 
-        var template = new Template(placed.Template, root => build(root, placed.Settings));
+        // Placed before it builds, so a look that varies by place (a prop's tilt) sees where it stands.
+        var template = new Template(placed.Template, root =>
+        {
+            root.Transform.Position = placed.Position;
+            build(root, placed.Settings);
+        });
         world.Spawn(template, placed.Position, Engine.Maths.Rotations.Yaw(placed.Yaw), parent);
         return true;
     }
 
-    /// <summary>A solid prop standing on the ground, blocking paths and sight.</summary>
-    private static void Prop(SceneObject root, ShapeKind kind, Vector3 size, Color color)
+    private static void Prop(SceneObject root, LevelObjectSettings settings)
     {
-        root.Layer = GameLayers.Default;
-        root.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Offset = new Vector3(0f, size.Y * 0.5f, 0f), Color = color });
-        root.AddComponent(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y * 0.5f, 0f) });
-    }
-
-    private static void Tree(SceneObject root, LevelObjectSettings settings)
-    {
-        var height = settings.Float("height", 4f);
-        root.Layer = GameLayers.Default;
-        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Cylinder, Size = new Vector3(0.5f, height * 0.5f, 0.5f), Offset = new Vector3(0f, height * 0.25f, 0f), Color = Color.FromBytes(110, 80, 56) });
-        root.AddComponent(new CapsuleCollider { Radius = 0.35f, Height = height * 0.5f, Center = new Vector3(0f, height * 0.25f, 0f) });
-        var crown = root.World.CreateObject("crown", root.Transform);
-        crown.Transform.LocalPosition = new Vector3(0f, height * 0.7f, 0f);
-        crown.AddComponent(new ShapeRenderer { Kind = ShapeKind.Sphere, Size = new Vector3(height * 0.6f), Color = settings.Color("color", Color.FromBytes(72, 120, 64)) });
+        var type = settings.String("type", "crate");
+        if (!PropLooks.Build(root, type, settings))
+        {
+            root.World.Log.Error($"Prop at {root.Transform.Position}: no prop type '{type}' (one of {string.Join(", ", PropLooks.Types)}); nothing drawn.");
+        }
     }
 }

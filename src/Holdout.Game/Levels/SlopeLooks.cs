@@ -21,10 +21,10 @@ public static class SlopeLooks
         var slope = area.World.CreateObject("slope", area.Transform);
         slope.Transform.LocalRotation = Rotations.Euler(-MathF.Atan2(rise, size.Y) * Rotations.Rad2Deg, 0f, 0f);
         var length = MathF.Sqrt((size.Y * size.Y) + (rise * rise));
-        Box(slope, new Vector3(0f, -SlabThickness * 0.5f, 0f), new Vector3(size.X, SlabThickness, length), color);
+        ShapeParts.Box(slope, new Vector3(0f, -SlabThickness * 0.5f, 0f), new Vector3(size.X, SlabThickness, length), color);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(slope, new Vector3(side * ((size.X * 0.5f) - 0.1f), 0.08f, 0f), new Vector3(0.2f, 0.16f, length), curb);
+            ShapeParts.Box(slope, new Vector3(side * ((size.X * 0.5f) - 0.1f), 0.08f, 0f), new Vector3(0.2f, 0.16f, length), curb);
         }
     }
 
@@ -40,7 +40,7 @@ public static class SlopeLooks
             var low = MathF.Min(bottom, top);
             var high = MathF.Max(bottom, top);
             var centre = new Vector3(0f, (low + high) * 0.5f, (-size.Y * 0.5f) + ((i + 0.5f) * depth));
-            Box(area, centre, new Vector3(size.X, MathF.Max(0.05f, high - low), depth), i % 2 == 0 ? color : Darker(color));
+            ShapeParts.Box(area, centre, new Vector3(size.X, MathF.Max(0.05f, high - low), depth), i % 2 == 0 ? color : ShapeParts.Shade(color, 0.85f));
         }
     }
 
@@ -60,22 +60,14 @@ public static class SlopeLooks
         ladder.Transform.Rotation = Rotations.LookRotation(direction, up);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(ladder, new Vector3(side * 0.32f, 0f, 0f), new Vector3(0.08f, 0.08f, length), wood);
+            ShapeParts.Box(ladder, new Vector3(side * 0.32f, 0f, 0f), new Vector3(0.08f, 0.08f, length), wood);
         }
 
         var rungs = Math.Max(1, (int)(length / RungSpacing));
         for (var i = 0; i < rungs; i++)
         {
-            Box(ladder, new Vector3(0f, 0f, (-length * 0.5f) + ((i + 0.5f) * length / rungs)), new Vector3(0.64f, 0.06f, 0.06f), wood);
+            ShapeParts.Box(ladder, new Vector3(0f, 0f, (-length * 0.5f) + ((i + 0.5f) * length / rungs)), new Vector3(0.64f, 0.06f, 0.06f), wood);
         }
     }
 
-    private static void Box(SceneObject parent, Vector3 position, Vector3 size, Color color)
-    {
-        var part = parent.World.CreateObject("part", parent.Transform);
-        part.Transform.LocalPosition = position;
-        part.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = size, Color = color });
-    }
-
-    private static Color Darker(Color color) => new(color.R * 0.85f, color.G * 0.85f, color.B * 0.85f, color.A);
 }

@@ -8,8 +8,9 @@ namespace Holdout.Game.Units;
 
 /// <summary>
 /// Poses a unit's shape model from its animation parameters: a walking bob and lean that grow with the
-/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging" or "Constructing", a squat while
-/// "Crouching", a lunge when the "Attack" trigger fires, and a fall when the "Death" trigger fires. It poses after
+/// "Movement" parameters (or a zombie's "MovementSpeed"), a chopping rock while "Swinging" or "Constructing", a squat
+/// while "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the
+/// "Death" trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
 /// frames, and distant ones every other frame, with the time gone by since.
 /// </summary>
@@ -29,10 +30,16 @@ public sealed class UnitFigure : Behaviour
     private const int FarFramesPerPose = 2;
     private const float FarDepth = 30f;
     private const float FigureRadius = 1.2f;
+    private const float StrideDegrees = 32f;
+    private const float FlinchDegrees = 16f;
+    private const float FlinchDuration = 0.3f;
 
     public Animator animator = null!;
 
     public Transform model = null!;
+
+    /// <summary>Swung while walking when the figure has them.</summary>
+    public FigureLegs? legs;
 
     private float phase;
     private float fallen = -1f;
@@ -42,6 +49,9 @@ public sealed class UnitFigure : Behaviour
     private bool dances;
     private CameraController? rig;
     private float posedAt = float.NaN;
+    private float flinch = 1f;
+    private UnitHealth? health;
+    private Action<DamageTakenInfo>? onHit;
 
     public bool IsFallen => fallen >= 1f;
 
@@ -51,6 +61,20 @@ public sealed class UnitFigure : Behaviour
         walksBySpeed = animator.HasParameter(UnitAnimationGraph.MovementSpeed);
         lunges = animator.HasParameter(UnitAnimationGraph.Attack);
         dances = animator.HasParameter(UnitAnimationGraph.Dance);
+        health = GetComponent<UnitHealth>();
+        if (health != null)
+        {
+            onHit ??= _ => flinch = 0f;
+            health.OnDamage += onHit;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (health != null && onHit != null)
+        {
+            health.OnDamage -= onHit;
+        }
     }
 
     // Time spent switched off is not walked through when it comes back.
@@ -98,9 +122,21 @@ public sealed class UnitFigure : Behaviour
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
         lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
-        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI));
+        // A hit throws the figure back for a moment.
+        flinch = MathF.Min(1f, flinch + (dt / FlinchDuration));
+        var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI)) - (FlinchDegrees * MathF.Sin(flinch * MathF.PI));
         model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
         model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
+        Stride(MathF.Sin(phase) * StrideDegrees * pace);
+    }
+
+    private void Stride(float degrees)
+    {
+        if (legs != null)
+        {
+            legs.left.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
+            legs.right.LocalRotation = Rotations.Euler(-degrees, 0f, 0f);
+        }
     }
 
     /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
@@ -125,6 +161,7 @@ public sealed class UnitFigure : Behaviour
     {
         phase = (phase + (dt * SwingsPerSecond * MathF.Tau)) % MathF.Tau;
         var rock = MathF.Max(0f, MathF.Sin(phase));
+        Stride(0f);
         model.LocalPosition = new Vector3(0f, crouching ? -CrouchDepth : 0f, 0f);
         model.LocalRotation = Rotations.Euler(crouching ? CrouchDegrees + (6f * rock) : SwingDegrees * rock, 0f, 0f);
     }
@@ -143,6 +180,7 @@ public sealed class UnitFigure : Behaviour
         animator.ResetTrigger(UnitAnimationGraph.Death);
         fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
         var t = 1f - ((1f - fallen) * (1f - fallen));
+        Stride(-25f * t);
         model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
         model.LocalPosition = new Vector3(0f, 0.1f * t, 0f);
     }

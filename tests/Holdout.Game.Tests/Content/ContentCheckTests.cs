@@ -72,6 +72,7 @@ public partial class ContentCheckTests
     [InlineData("cards.json", "dStatsType", "\"luck\"", "unknown stat type 'luck'")]
     [InlineData("cards.json", "cards[2].look.body", "\"brown\"", "is not a colour written #rrggbb or #rrggbbaa")]
     [InlineData("cards.json", "cards[3].look.weaponLength", "0", "below 0.1")]
+    [InlineData("cards.json", "cards[4].look.gear", "\"cape\"", "unknown gear 'cape'; expected one of none, leader_cap, helmet")]
     [InlineData("cards.json", "cards[0].look", null, "is missing")]
     [InlineData("level_collections.json", "raid.packs", "[]", "is empty")]
     [InlineData("level_collections.json", "raid.packs[0].levels", "[]", "is empty")]

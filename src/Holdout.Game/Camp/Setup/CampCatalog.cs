@@ -144,27 +144,44 @@ public static class CampCatalog
         }
     }
 
+    // Two canvas slopes over a ridge pole, the front's dark opening between them, pegged at the corners.
     private static void Tent(SceneObject root, LevelObjectSettings settings)
     {
         var color = settings.Color("color", Color.FromBytes(168, 130, 84));
         root.AddComponent(new BoxCollider { Size = new Vector3(2.6f, 1.6f, 3f), Center = new Vector3(0f, 0.8f, 0f) });
-        var canvas = CampTemplates.Part(root, "canvas", ShapeKind.Box, new Vector3(2.2f, 2.2f, 3f), new Vector3(0f, 0.2f, 0f), color);
-        canvas.Transform.LocalRotation = Engine.Maths.Rotations.Euler(0f, 0f, 45f);
-        CampTemplates.Part(root, "opening", ShapeKind.Box, new Vector3(0.8f, 1f, 0.05f), new Vector3(0f, 0.5f, -1.52f), Color.FromBytes(50, 40, 30));
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            ShapeParts.Turned(root, ShapeKind.Box, new Vector3(side * 0.6f, 0.8f, 0f), new Vector3(0f, 0f, side * 37f), new Vector3(0.06f, 2.02f, 3.1f), side < 0f ? color : ShapeParts.Shade(color, 0.82f));
+        }
+
+        ShapeParts.Box(root, new Vector3(0f, 1.6f, 0f), new Vector3(0.1f, 0.1f, 3.3f), Color.FromBytes(96, 70, 46));
+        ShapeParts.Turned(root, ShapeKind.Box, new Vector3(0f, 0.5f, -1.5f), new Vector3(0f, 0f, 45f), new Vector3(0.9f, 0.9f, 0.04f), Color.FromBytes(50, 40, 30));
+        ShapeParts.Box(root, new Vector3(0f, 0.02f, 0f), new Vector3(2.4f, 0.04f, 3.1f), ShapeParts.Shade(color, 0.55f));
     }
 
+    // Stones round crossed logs, and flames that never stop rising.
     private static void Campfire(SceneObject root, LevelObjectSettings settings)
     {
         root.AddComponent(new SphereCollider { Radius = 0.8f });
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
-            var angle = i * MathF.Tau / 6f;
-            CampTemplates.Part(root, "stone", ShapeKind.Sphere, new Vector3(0.35f), new Vector3(MathF.Cos(angle) * 0.7f, 0.12f, MathF.Sin(angle) * 0.7f), Color.FromBytes(120, 118, 112));
+            var angle = i * MathF.Tau / 7f;
+            CampTemplates.Part(root, "stone", ShapeKind.Sphere, new Vector3(0.35f, 0.26f, 0.35f), new Vector3(MathF.Cos(angle) * 0.7f, 0.1f, MathF.Sin(angle) * 0.7f), Color.FromBytes(120, 118, 112));
         }
 
-        var logs = CampTemplates.Part(root, "logs", ShapeKind.Box, new Vector3(1f, 0.2f, 0.2f), new Vector3(0f, 0.15f, 0f), Color.FromBytes(100, 70, 44));
-        logs.Transform.LocalRotation = Engine.Maths.Rotations.Yaw(35f);
-        CampTemplates.Part(root, "flame", ShapeKind.Sphere, new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0.5f, 0f), Color.FromBytes(255, 150, 40));
+        foreach (var yaw in (ReadOnlySpan<float>)[35f, -35f, 90f])
+        {
+            ShapeParts.Turned(root, ShapeKind.Box, new Vector3(0f, 0.15f, 0f), new Vector3(0f, yaw, 0f), new Vector3(1f, 0.18f, 0.18f), Color.FromBytes(100, 70, 44));
+        }
+
+        CampTemplates.Part(root, "embers", ShapeKind.Sphere, new Vector3(0.6f, 0.25f, 0.6f), new Vector3(0f, 0.2f, 0f), Color.FromBytes(255, 120, 30));
+        var flames = root.World.CreateObject("flames", root.Transform);
+        flames.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+        flames.AddComponent(new ParticleEffect
+        {
+            Looping = true, Rate = 26f, Lifetime = 0.8f, Speed = 1.4f, Spread = 12f, Gravity = -0.5f, StartSize = 0.7f, EndSize = 0.15f,
+            StartColor = Color.FromBytes(255, 200, 80), EndColor = Color.FromBytes(220, 60, 20).WithAlpha(0f), MaxParticles = 32,
+        });
     }
 
     /// <summary>A price written {"wood": 40, "money": 30}; a kind no content names is logged and left out.</summary>

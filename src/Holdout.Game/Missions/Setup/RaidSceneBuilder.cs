@@ -7,6 +7,7 @@ using Holdout.Game.Missions.Flow;
 using Holdout.Game.Raid.Interaction;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Raid.Combat;
+using Holdout.Game.Raid.Effects;
 using Holdout.Game.Raid.Extraction;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Setup;
@@ -89,6 +90,7 @@ public static class RaidSceneBuilder
         PlaceHelicopterExit(world, layout, content.Raid.Helicopter);
         world.CreateObject(nameof(ZombieWaveSpawner)).AddComponent(new ZombieWaveSpawner { tooClose = content.Raid.TooClose });
         FollowCameraRig.Build(world, start);
+        world.CreateObject(nameof(ImpactEffects)).AddComponent<ImpactEffects>();
         JoystickCanvas.Build(world);
         BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign ? DefenceOf(world, layout, content) : null);
         world.CreateObject(nameof(CivilianController)).AddComponent<CivilianController>();

@@ -43,6 +43,7 @@ public sealed class Bomb : Behaviour
         }
 
         World.Audio.Play(GameSounds.Explosion);
+        Effects.ImpactEffects.Instance?.Explode(Transform.Position, radius);
         AreaDamage.Apply(World, Transform.Position, radius, mask, damage, targets, direction: null);
         if (explosionVFX != null)
         {

@@ -54,6 +54,7 @@ public class Bullet : Behaviour, IPoolObject
 
             damagable.Damage(new DamageInfo(Transform.Forward, Damage));
             World.Audio.Play(GameSounds.Hit);
+            Effects.ImpactEffects.Instance?.Spark(Transform.Position);
         }
 
         Release();

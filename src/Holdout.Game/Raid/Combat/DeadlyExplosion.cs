@@ -21,6 +21,7 @@ public sealed class DeadlyExplosion : Behaviour
     protected override void OnStart()
     {
         World.Audio.Play(GameSounds.Explosion);
+        Effects.ImpactEffects.Instance?.Explode(Transform.Position, radius);
         AreaDamage.Apply(World, Transform.Position, radius, mask, damage, targets, direction: null);
         var scale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;

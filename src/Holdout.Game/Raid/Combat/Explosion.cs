@@ -19,6 +19,7 @@ public sealed class Explosion : Behaviour
     protected override void OnStart()
     {
         World.Audio.Play(GameSounds.Explosion);
+        Effects.ImpactEffects.Instance?.Explode(Transform.Position, radius);
         AreaDamage.Apply(World, Transform.Position, radius, collisionMask, damage, targets, Transform.Forward);
     }
 }

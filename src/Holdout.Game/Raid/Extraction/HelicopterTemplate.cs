@@ -28,6 +28,17 @@ public static class HelicopterTemplate
         UnitTemplates.Part(model, "blade_b", ShapeKind.Box, new Vector3(0.4f, 0.08f, 10f), new Vector3(0f, 3.05f, 0f), dark);
         UnitTemplates.Part(model, "skid_left", ShapeKind.Box, new Vector3(0.15f, 0.15f, 4f), new Vector3(-1.1f, 0.1f, 0f), dark);
         UnitTemplates.Part(model, "skid_right", ShapeKind.Box, new Vector3(0.15f, 0.15f, 4f), new Vector3(1.1f, 0.1f, 0f), dark);
+        // Struts under the body, a rounded nose, side windows and a white marking, so it reads as a helicopter from above.
+        foreach (var x in (ReadOnlySpan<float>)[-0.95f, 0.95f])
+        {
+            UnitTemplates.Part(model, "strut", ShapeKind.Box, new Vector3(0.1f, 0.5f, 0.1f), new Vector3(x, 0.4f, 1.1f), dark);
+            UnitTemplates.Part(model, "strut", ShapeKind.Box, new Vector3(0.1f, 0.5f, 0.1f), new Vector3(x, 0.4f, -1.1f), dark);
+            UnitTemplates.Part(model, "window", ShapeKind.Box, new Vector3(0.06f, 0.6f, 1.4f), new Vector3(x * 1.1f, 1.65f, 0.5f), Color.FromBytes(50, 66, 80));
+        }
+
+        UnitTemplates.Part(model, "nose", ShapeKind.Sphere, new Vector3(1.9f, 1.2f, 1.4f), new Vector3(0f, 1.3f, 2.6f), glass);
+        UnitTemplates.Part(model, "marking", ShapeKind.Box, new Vector3(0.9f, 0.04f, 0.9f), new Vector3(0f, 2.21f, -0.9f), Color.FromBytes(236, 236, 226));
+        UnitTemplates.Part(model, "marking", ShapeKind.Box, new Vector3(0.5f, 0.05f, 0.5f), new Vector3(0f, 2.22f, -0.9f), olive);
         root.AddComponent(new ShadowDisc { Radius = 2.6f, Opacity = 0.4f });
         root.AddComponent(new Helicopter
         {

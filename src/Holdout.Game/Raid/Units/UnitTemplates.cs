@@ -30,6 +30,9 @@ public sealed class UnitTemplates
 
     private static readonly Color skin = Color.FromBytes(236, 200, 164);
     private static readonly Color gunMetal = Color.FromBytes(52, 54, 58);
+    private static readonly Color trousers = Color.FromBytes(56, 60, 72);
+    private static readonly Color[] civilianClothes = [Color.FromBytes(150, 110, 86), Color.FromBytes(86, 136, 132), Color.FromBytes(140, 66, 76), Color.FromBytes(186, 156, 80), Color.FromBytes(160, 160, 156)];
+    private static readonly Color leaderRing = Color.FromBytes(255, 200, 60).WithAlpha(0.45f);
     private static readonly AnimationGraph survivorGraph = UnitAnimationGraph.Create();
 
     private readonly Dictionary<string, Template> specialists = new(StringComparer.Ordinal);
@@ -57,7 +60,7 @@ public sealed class UnitTemplates
         damageStat = Find(content.Stats.StatsTypes, StatsContent.DamageStat);
         interactingSpeed = Find(content.Stats.StatsTypes, StatsContent.InteractionSpeedStat);
         Bullet = new Template("bullet", BuildBullet);
-        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f);
+        var leaderLook = new UnitLook(Color.FromBytes(232, 140, 48), skin, gunMetal, 0.7f, Gear: UnitGear.LeaderCap);
         MainSurvivor = new Template(MainSurvivorName, root => BuildSurvivor(root, leaderLook, tuning.GunOf(UnitsContent.MainSurvivorGun), leader: true));
         MainVisual = new Template("visual_" + MainSurvivorName, root => BuildVisual(root, leaderLook));
         var survivorLook = new UnitLook(Color.FromBytes(92, 116, 150), skin, gunMetal, 0.55f);
@@ -91,9 +94,9 @@ public sealed class UnitTemplates
     /// <summary>The defence-mission unit of a card, or none when the card names a template that does not exist.</summary>
     public Template? CampaignSpecialist(Card card) => campaignSpecialists.GetValueOrDefault(card.campaignUnitTemplate);
 
-    /// <summary>A card's figure and the sound of its shot, from its look in the content; a card without one looks plain.</summary>
+    /// <summary>A card's figure, gear and the sound of its shot, from its look in the content; a card without one looks plain.</summary>
     public static UnitLook LookOf(CardsContent cards, Card card) => cards.Looks.TryGetValue(card.id, out var look)
-        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, look.Sound)
+        ? new UnitLook(look.Body, skin, look.Weapon, look.WeaponLength, look.Sound, look.Gear)
         : new UnitLook(Color.FromBytes(150, 110, 170), skin, gunMetal, 0.7f);
 
     private void BuildSurvivor(SceneObject root, UnitLook look, GunTuning gun, bool leader)
@@ -115,6 +118,8 @@ public sealed class UnitTemplates
         if (leader)
         {
             root.AddComponent<UnitPlayerInput>();
+            // A gold ring on the ground marks the one the player steers.
+            Part(root, "leader_ring", ShapeKind.Cylinder, new Vector3(1.5f, 0.02f, 1.5f), new Vector3(0f, 0.04f, 0f), leaderRing);
         }
     }
 
@@ -160,6 +165,7 @@ public sealed class UnitTemplates
             spread = gun.Spread,
             uniformSpread = gun.BulletsPerShot > 1,
             shotSound = look.ShotSound,
+            muzzleFx = MuzzleFlash(muzzle),
         });
         var shooting = root.AddComponent(new UnitShooting { unitTargetDetection = detection, weapons = [weapon] });
         root.AddComponent<PlayerShooting>();
@@ -201,7 +207,7 @@ public sealed class UnitTemplates
         root.AddComponent(new SphereCollider { Radius = 1.1f, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
         root.AddComponent(new ShadowDisc { Radius = 0.55f, Opacity = 0.45f });
         var model = root.World.CreateObject("model", root.Transform);
-        Figure(model, new UnitLook(Color.FromBytes(150, 150, 150), skin, gunMetal, 0.01f)).SetActive(false);
+        Civilian(model, civilianClothes[(int)MathF.Abs(MathF.Floor((root.Transform.Position.X * 7f) + (root.Transform.Position.Z * 13f))) % civilianClothes.Length]);
         root.AddComponent(new WorldText { Text = "HELP!", Offset = new Vector3(0f, 2.3f, 0f), FontSize = 34f, Color = Color.FromBytes(255, 226, 90) });
         root.AddComponent(new SurvivorPickup { unitTemplate = Survivor });
         waitingDressing?.Invoke(root);
@@ -227,16 +233,45 @@ public sealed class UnitTemplates
         var model = root.World.CreateObject("model", pivot.Transform);
         var animator = model.AddComponent(new Animator { Graph = graph });
         shapes(model);
-        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform });
+        root.AddComponent(new UnitFigure { animator = animator, model = model.Transform, legs = model.GetComponent<FigureLegs>() });
         return animator;
     }
 
     /// <summary>A survivor's figure under its model: body, head and the weapon, which it returns.</summary>
     private static SceneObject Figure(SceneObject model, UnitLook look)
     {
-        Part(model, "body", ShapeKind.Capsule, new Vector3(0.7f, 1.15f, 0.55f), new Vector3(0f, 0.72f, 0f), look.Body);
-        Part(model, "head", ShapeKind.Sphere, new Vector3(0.42f), new Vector3(0f, 1.52f, 0f), look.Head);
-        return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.26f, 0.98f, (look.WeaponLength * 0.5f) - 0.05f), look.Weapon);
+        FigureLegs.Add(model, trousers, 0.62f, 0.26f);
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.64f, 0.94f, 0.5f), new Vector3(0f, 1.06f, 0f), look.Body);
+        Part(model, "belt", ShapeKind.Box, new Vector3(0.56f, 0.09f, 0.44f), new Vector3(0f, 0.7f, 0f), Color.FromBytes(60, 44, 32));
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.66f, 0f), look.Head);
+        // Both arms reach for the gun held at the right hip.
+        Part(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.5f), new Vector3(0.3f, 1.18f, 0.16f), look.Body).Transform.LocalRotation = Rotations.Euler(10f, 0f, 0f);
+        Part(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.52f), new Vector3(-0.06f, 1.16f, 0.26f), look.Body).Transform.LocalRotation = Rotations.Euler(10f, 40f, 0f);
+        FigureGear.Add(model, look.Gear);
+        return Part(model, "weapon", ShapeKind.Box, new Vector3(0.12f, 0.14f, look.WeaponLength), new Vector3(0.22f, 1.08f, (look.WeaponLength * 0.5f) + 0.1f), look.Weapon);
+    }
+
+    /// <summary>Someone waiting to be rescued, in everyday clothes, one arm up waving; no weapon, no gear.</summary>
+    private static void Civilian(SceneObject model, Color clothes)
+    {
+        FigureLegs.Add(model, Color.FromBytes(80, 74, 66), 0.62f, 0.26f);
+        Part(model, "body", ShapeKind.Capsule, new Vector3(0.62f, 0.94f, 0.48f), new Vector3(0f, 1.06f, 0f), clothes);
+        Part(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.66f, 0f), skin);
+        Part(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.55f), new Vector3(-0.36f, 1.0f, 0f), clothes).Transform.LocalRotation = Rotations.Euler(88f, 0f, 0f);
+        Part(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.6f), new Vector3(0.42f, 1.7f, 0f), clothes).Transform.LocalRotation = Rotations.Euler(-75f, 0f, -20f);
+    }
+
+    /// <summary>A burst of hot dots out of the muzzle, played by each shot.</summary>
+    private static ParticleEffect MuzzleFlash(SceneObject muzzle)
+    {
+        var flash = muzzle.World.CreateObject("flash", muzzle.Transform);
+        // Particles leave along the object's up axis: turned to point out of the barrel.
+        flash.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        return flash.AddComponent(new ParticleEffect
+        {
+            PlayOnActivate = false, Burst = 5, Rate = 0f, Lifetime = 0.07f, Speed = 5f, Spread = 18f, StartSize = 0.55f, EndSize = 0.15f,
+            StartColor = Color.FromBytes(255, 236, 150), EndColor = Color.FromBytes(255, 130, 40).WithAlpha(0f), MaxParticles = 12,
+        });
     }
 
     private static void BuildVisual(SceneObject root, UnitLook look)
@@ -277,7 +312,8 @@ public sealed class UnitTemplates
 
     private void BuildBullet(SceneObject root)
     {
-        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.07f, 0.07f, 0.6f), Color = Color.FromBytes(255, 226, 120) });
+        // A long bright streak reads as a tracer from the raid camera's height.
+        root.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.06f, 0.06f, 1.3f), Color = Color.FromBytes(255, 244, 190) });
         root.AddComponent(new Bullet { speed = tuning.Bullet.Speed, timeToDestroy = tuning.Bullet.TimeToDestroy });
     }
 

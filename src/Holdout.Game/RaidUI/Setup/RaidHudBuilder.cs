@@ -34,6 +34,7 @@ public static class RaidHudBuilder
     public static RaidsUIEvents Build(EngineWorld world, SceneObject squad, bool campaign)
     {
         var canvas = world.CreateObject("RaidHud").AddComponent(new Canvas { ReferenceResolution = new Vector2(1280f, 720f), MatchWidthOrHeight = 0.5f, SortOrder = SortOrder });
+        ScreenAlerts.Build(world, canvas.Transform);
         UIElements.Stretched(world, "HealthBars", canvas.Transform).AddComponent(new UIUnitHealthBars
         {
             healthBarSettings =

@@ -5,7 +5,7 @@ using Holdout.Engine.Scene;
 
 namespace Holdout.Game.Services.Cameras;
 
-/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow, fading what hides it.</summary>
+/// <summary>The game's play camera: a rig over a start point, looking steeply down at whatever it is set to follow, fading what hides it and pulling back to keep the threats in view.</summary>
 public static class FollowCameraRig
 {
     /// <summary>The raid's distance from what the camera follows; the camp looks from farther off, to show the yard.</summary>
@@ -22,8 +22,10 @@ public static class FollowCameraRig
         cameraObject.Transform.LocalPosition = new Vector3(0f, 0f, -distance);
         var camera = cameraObject.AddComponent(new Camera { FieldOfView = 40f, Near = 0.5f, Far = 300f, Background = Color.FromBytes(58, 66, 72) });
         cameraObject.AddComponent<AspectFitFieldOfView>();
+        cameraObject.AddComponent<CameraShake>();
         var controller = root.AddComponent(new CameraController { camera = camera, camRotation = arm.Transform });
         cameraObject.AddComponent(new SightLineFader { rig = controller });
+        cameraObject.AddComponent(new ThreatFraming { rig = controller, baseDistance = distance });
         return controller;
     }
 }

@@ -20,10 +20,11 @@ using Holdout.Game.Zombies.Targets;
 namespace Holdout.Game.Zombies.Units;
 
 /// <summary>
-/// Zombie templates: a shambling figure of a few shapes (green skin, torn clothes, arms reaching forward) on the
-/// attackable layer, so the squad's targeting finds it. Each stands about until it turns aggressive, then goes for the
-/// squad in its own way: the common zombie bites its way through defences, the follower only trails the squad and
-/// bites, the runner charges, the bomber blows itself up. Every one drops a pickup of the content's default kind.
+/// Zombie templates: a shambling figure of eight shapes (striding legs, a bloody tear, arms posed by kind; build,
+/// skin and shirt by kind, and the bomber's charges) on the attackable layer, so the squad's targeting finds it.
+/// Each stands about until it turns aggressive, then goes for the squad in its own way: the common zombie bites its
+/// way through defences, the follower only trails the squad and bites, the runner charges, the bomber blows itself
+/// up. Every one drops a pickup of the content's default kind.
 /// </summary>
 public sealed class ZombieTemplates
 {
@@ -42,6 +43,10 @@ public sealed class ZombieTemplates
         new AnimationParameter(ZombieAnimation.DeathId, AnimationParameterKind.Integer));
 
     private static readonly Color skin = Color.FromBytes(128, 158, 100);
+    private static readonly ZombieLook biterLook = new(Color.FromBytes(104, 92, 72), 1f, skin, ZombieArms.Reaching);
+    private static readonly ZombieLook followerLook = new(Color.FromBytes(96, 100, 136), 0.95f, Color.FromBytes(150, 168, 120), ZombieArms.Hanging);
+    private static readonly ZombieLook runnerLook = new(Color.FromBytes(170, 50, 44), 0.78f, Color.FromBytes(170, 176, 150), ZombieArms.SweptBack);
+    private static readonly ZombieLook bomberLook = new(Color.FromBytes(210, 180, 60), 1.35f, skin, ZombieArms.Reaching, Explosives: true);
     private static readonly Color trousers = Color.FromBytes(58, 62, 76);
     private static readonly Color wound = Color.FromBytes(110, 40, 36);
     private static readonly Color dashLine = Color.FromBytes(230, 60, 48);
@@ -57,8 +62,8 @@ public sealed class ZombieTemplates
         this.dressing = dressing;
         tuning = content.Zombies;
         drop = content.Resources.DefaultResourceType;
-        Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true));
-        Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false));
+        Zombie = new Template(ZombieName, root => BuildBiter(root, breaksThrough: true, biterLook));
+        Follower = new Template(FollowerName, root => BuildBiter(root, breaksThrough: false, followerLook));
         Runner = new Template(RunnerName, BuildRunner);
         Bomber = new Template(BomberName, BuildBomber);
         Blast = new Template("zombie_blast", BuildBlast);
@@ -89,10 +94,10 @@ public sealed class ZombieTemplates
     /// <summary>The bomber's blast: it hurts the squad and the defences around it and fades away.</summary>
     public Template Blast { get; }
 
-    private void BuildBiter(SceneObject root, bool breaksThrough)
+    private void BuildBiter(SceneObject root, bool breaksThrough, ZombieLook look)
     {
         var biter = tuning.Biter;
-        var movement = BuildZombie(root, biter.Health, Color.FromBytes(104, 92, 72), girth: 1f);
+        var movement = BuildZombie(root, biter.Health, look);
         var melee = root.AddComponent(new UnitMeleeFighting
         {
             agent = movement.Agent,
@@ -119,7 +124,7 @@ public sealed class ZombieTemplates
     private void BuildRunner(SceneObject root)
     {
         var runner = tuning.Runner;
-        var movement = BuildZombie(root, runner.Health, Color.FromBytes(150, 52, 48), girth: 0.9f);
+        var movement = BuildZombie(root, runner.Health, runnerLook);
         root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
         var lineObject = root.World.CreateObject("dash_line", root.Transform);
         lineObject.AddComponent(new LineRenderer { Width = 0.22f, StartColor = dashLine, EndColor = dashLine.WithAlpha(0.35f), DashLength = 0.45f });
@@ -135,7 +140,7 @@ public sealed class ZombieTemplates
     private void BuildBomber(SceneObject root)
     {
         var bomber = tuning.Bomber;
-        var movement = BuildZombie(root, bomber.Health, Color.FromBytes(196, 170, 60), girth: 1.3f);
+        var movement = BuildZombie(root, bomber.Health, bomberLook);
         root.AddComponent(new ZombieAnimation { movement = movement, deathAnimationsCount = 2 });
         var finder = Finder(root, bomber.SightRadius);
         var explosion = root.AddComponent(new UnitExplosion { unitTargetDetection = finder, explosionTemplate = Blast, explosionTime = bomber.FuseTime, Enabled = false });
@@ -153,7 +158,7 @@ public sealed class ZombieTemplates
     private static int Victims => GameLayers.Mask(GameLayers.Squad) | GameLayers.Mask(GameLayers.ZombiesTargets);
 
     /// <summary>What every zombie has: body, walk, health, roar and rage, its states and its drop.</summary>
-    private ZombieMovement BuildZombie(SceneObject root, float health, Color shirt, float girth)
+    private ZombieMovement BuildZombie(SceneObject root, float health, ZombieLook look)
     {
         root.Layer = GameLayers.Attackable;
         var agent = UnitTemplates.Agent(tuning.Walk);
@@ -162,7 +167,7 @@ public sealed class ZombieTemplates
         root.AddComponent(agent);
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
-        var animator = UnitTemplates.Body(root, 0.5f * girth, model => BuildFigure(model, shirt, girth), graph);
+        var animator = UnitTemplates.Body(root, 0.5f * look.Girth, model => BuildFigure(model, look), graph);
         animator.SceneObject.AddComponent<ZombieBody>();
         root.AddComponent(new AgroActivator { agroSpeed = tuning.AgroSpeed });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
@@ -197,22 +202,41 @@ public sealed class ZombieTemplates
     private static UnitTargetDetection Finder(SceneObject root, float radius) =>
         root.AddComponent(new UnitTargetDetection { radius = radius, customAttackMaskEnabled = true, customAttackMask = GameLayers.Mask(GameLayers.Squad), Enabled = false });
 
-    private static void BuildFigure(SceneObject model, Color shirt, float girth)
+    private static void BuildFigure(SceneObject model, ZombieLook look)
     {
-        UnitTemplates.Part(model, "trousers", ShapeKind.Box, new Vector3(0.56f * girth, 0.5f, 0.42f * girth), new Vector3(0f, 0.3f, 0f), trousers);
-        UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.8f, 0.02f), shirt);
-        // Rips in the shirt show the skin and a wound beneath.
+        var girth = look.Girth;
+        FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth), boots: false);
+        UnitTemplates.Part(model, "hips", ShapeKind.Box, new Vector3(0.56f * girth, 0.24f, 0.42f * girth), new Vector3(0f, 0.52f, 0f), trousers);
+        UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.9f, 0.02f), look.Shirt);
+        // A bloody tear across the chest; a crowd of thousands pays for every shape, so the figure keeps to eight.
         var front = 0.25f * girth;
-        UnitTemplates.Part(model, "rip", ShapeKind.Box, new Vector3(0.26f, 0.2f, 0.06f), new Vector3(0.1f, 0.86f, front + 0.01f), skin);
-        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.1f, 0.08f, 0.07f), new Vector3(0.12f, 0.84f, front + 0.02f), wound);
-        UnitTemplates.Part(model, "hem", ShapeKind.Box, new Vector3(0.3f, 0.12f, 0.5f * girth), new Vector3(-0.18f, 0.5f, 0.03f), skin);
-        Limb(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.45f, 0.1f), Rotations.Euler(18f, 0f, -12f));
-        // Arms reach forward at shoulder height, one drooping a little.
+        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.3f, 0.16f, 0.07f), new Vector3(0.08f, 0.96f, front + 0.01f), wound);
+        Limb(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.55f, 0.1f), Rotations.Euler(18f, 0f, -12f), look.Skin);
         var shoulder = 0.3f * girth;
-        Limb(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(-shoulder, 1.08f, 0.32f), Rotations.Euler(4f, 0f, 0f));
-        Limb(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(shoulder, 1f, 0.32f), Rotations.Euler(14f, 0f, 0f));
+        var (left, right, height, reach) = look.Arms switch
+        {
+            // Limp arms hang down by its sides; a sprinter's are thrown back.
+            ZombieArms.Hanging => (Rotations.Euler(75f, 0f, 8f), Rotations.Euler(65f, 0f, -8f), 0.95f, 0.12f),
+            ZombieArms.SweptBack => (Rotations.Euler(-40f, 0f, 0f), Rotations.Euler(-55f, 0f, 0f), 1.02f, -0.22f),
+            // Reaching forward at shoulder height, one drooping a little.
+            _ => (Rotations.Euler(4f, 0f, 0f), Rotations.Euler(14f, 0f, 0f), 1.18f, 0.32f),
+        };
+        Limb(model, "arm_left", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(-shoulder, height, reach), left, look.Skin);
+        Limb(model, "arm_right", ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.62f), new Vector3(shoulder, height - 0.08f, reach), right, look.Skin);
+        if (look.Explosives)
+        {
+            // A belt of red charges round the belly and a lit fuse on top of them.
+            for (var i = -1; i <= 1; i++)
+            {
+                UnitTemplates.Part(model, "charge", ShapeKind.Cylinder, new Vector3(0.13f, 0.42f, 0.13f), new Vector3(i * 0.17f, 0.88f, front + 0.12f), Color.FromBytes(200, 40, 32));
+            }
+
+            UnitTemplates.Part(model, "strap", ShapeKind.Box, new Vector3(0.7f * girth, 0.08f, 0.56f * girth), new Vector3(0f, 0.88f, 0.02f), Color.FromBytes(50, 44, 36));
+            UnitTemplates.Part(model, "fuse", ShapeKind.Sphere, new Vector3(0.14f), new Vector3(0.17f, 1.14f, front + 0.12f), Color.FromBytes(255, 210, 80));
+            UnitTemplates.Part(model, "mask", ShapeKind.Box, new Vector3(0.26f, 0.16f, 0.12f), new Vector3(0f, 1.5f, 0.3f), Color.FromBytes(40, 40, 40));
+        }
     }
 
-    private static void Limb(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Quaternion pose) =>
+    private static void Limb(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Quaternion pose, Color skin) =>
         UnitTemplates.Part(model, name, kind, size, position, skin).Transform.LocalRotation = pose;
 }
