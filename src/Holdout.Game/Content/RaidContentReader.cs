@@ -8,7 +8,7 @@ internal static class RaidContentReader
 
     public static RaidContent Read(ContentNode root)
     {
-        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence", "civilians");
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence", "civilians", "squad");
         var raid = root.Required("raid");
         raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
         var spawning = root.Required("spawning");
@@ -19,7 +19,14 @@ internal static class RaidContentReader
             ReadCrowd(root.Required("crowd")),
             ReadHelicopter(root.Required("helicopter")),
             ReadDefence(root.Required("defence")),
-            ReadCivilians(root.Required("civilians")));
+            ReadCivilians(root.Required("civilians")),
+            ReadSquad(root.Required("squad")));
+    }
+
+    private static SquadTuning ReadSquad(ContentNode squad)
+    {
+        squad.AllowOnly("startingSurvivors", "unitRadius");
+        return new SquadTuning(squad.Int("startingSurvivors", 0), squad.Float("unitRadius", 0.1f));
     }
 
     private static CrowdTuning ReadCrowd(ContentNode crowd)
