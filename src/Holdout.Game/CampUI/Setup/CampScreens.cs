@@ -38,10 +38,10 @@ public static class CampScreens
         UpgradeBadges.Build(world, root);
         ShopScreens.Offers(world, root);
         var stock = Stock(world, root);
-        SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
+        var party = SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
         var reward = Reward(world, root);
         var hq = HQPanel(world, root, reward);
-        canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq] });
+        canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq, RectTransform.Of(party.partySelectorButton.SceneObject)] });
         // Under the level-up screen, which a level bought here brings up.
         var hqUpgrade = UpgradesScreenBuilder.HQ(world, root);
         var levelUp = LevelUp(world, root);
