@@ -93,6 +93,7 @@ public static class RaidSceneBuilder
         world.CreateObject(nameof(ImpactEffects)).AddComponent<ImpactEffects>();
         JoystickCanvas.Build(world);
         BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign ? DefenceOf(world, layout, content) : null);
+        world.CreateObject(nameof(CivilianController)).AddComponent<CivilianController>();
         dressing.scene?.Invoke(world, squad, campaign);
         return squad;
     }
