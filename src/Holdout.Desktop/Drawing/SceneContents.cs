@@ -18,5 +18,7 @@ internal sealed class SceneContents
 
     public IReadOnlyList<WorldText> Texts => drawables.Texts;
 
-    public void Gather(EngineWorld world) => drawables = world.Drawables;
+    public ScreenInfo Screen { get; private set; } = new();
+
+    public void Gather(EngineWorld world) => (drawables, Screen) = (world.Drawables, world.Screen);
 }

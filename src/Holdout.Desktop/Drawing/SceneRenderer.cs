@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Rendering;
+using Holdout.Engine.Scene;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -63,27 +64,43 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var label in contents.Texts)
         {
             var point = camera.WorldToScreenPoint(label.Transform.Position + label.Offset, screen);
-            if (point.Z > camera.Near)
+            if (point.Z <= camera.Near)
             {
-                text.DrawCentred(label.Text, KeptOnScreen(label, new Vector2(point.X, screen.Y - point.Y), screen), label.FontSize, WorldSpace.ToRaylib(label.Color));
+                continue;
+            }
+
+            var centre = KeptOnScreen(label, new Vector2(point.X, screen.Y - point.Y), screen);
+            if (Inside(centre, screen) && !UnderHud(contents.Screen, label, centre, screen))
+            {
+                text.DrawCentred(label.Text, centre, label.FontSize, WorldSpace.ToRaylib(label.Color));
             }
         }
     }
 
     /// <summary>
     /// A label over a point in the window, moved just enough that the whole label shows (a narrow portrait window cut
-    /// them off); one over a point outside stays there, out of sight.
+    /// them off); one over a point outside is not drawn.
     /// </summary>
     private Vector2 KeptOnScreen(WorldText label, Vector2 centre, Vector2 screen)
     {
         const float margin = 6f;
-        if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y)
+        if (!Inside(centre, screen))
         {
             return centre;
         }
 
         var half = (text.Measure(label.Text, label.FontSize) * 0.5f) + new Vector2(margin);
         return new Vector2(Clamp(centre.X, half.X, screen.X - half.X), Clamp(centre.Y, half.Y, screen.Y - half.Y));
+    }
+
+    private static bool Inside(Vector2 point, Vector2 screen) => point.X >= 0f && point.Y >= 0f && point.X <= screen.X && point.Y <= screen.Y;
+
+    // A label the HUD would draw over is left out rather than shown through its gaps.
+    private bool UnderHud(ScreenInfo hud, WorldText label, Vector2 centre, Vector2 screen)
+    {
+        var half = text.Measure(label.Text, label.FontSize) * 0.5f;
+        var up = new Vector2(centre.X, screen.Y - centre.Y);
+        return hud.IsCovered(up - half, up + half);
     }
 
     // Centred when the label is wider than the window.

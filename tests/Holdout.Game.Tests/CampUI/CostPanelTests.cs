@@ -53,13 +53,23 @@ public class CostPanelTests
         test.World.FindFirst<PlayerBuilding>()!.Transform.Position = new Vector3(-14f, 0f, -20f);
         test.Step(120);
 
+        // A panel over a site in the window hangs at its anchor, or as near as the window's edges and the HUD allow;
+        // one over a site out of the window is hidden.
+        var screen = new Vector2(test.World.Screen.Width, test.World.Screen.Height);
         Assert.All(view.Panels, entry =>
         {
             var expected = camera.WorldToScreenPoint(view.Anchor(entry.Key));
-            var shown = RectTransform.Of(entry.Value.SceneObject).ScreenPosition;
-            Assert.Equal(expected.X, shown.X, 1);
-            Assert.Equal(expected.Y, shown.Y, 1);
+            var anchor = new Vector2(expected.X, expected.Y);
+            var rect = RectTransform.Of(entry.Value.SceneObject);
+            var inWindow = anchor.X >= 0f && anchor.Y >= 0f && anchor.X <= screen.X && anchor.Y <= screen.Y;
+            var visible = entry.Value.SceneObject.GetComponent<CanvasGroup>()!.Alpha > 0f;
+            Assert.True(inWindow || !visible, $"{entry.Key.Id} at {anchor} is shown");
+            if (visible)
+            {
+                Assert.True(Vector2.Distance(anchor, rect.ScreenPosition) <= rect.SizeDelta.Length() * 2f, $"{entry.Key.Id}: {rect.ScreenPosition} for {anchor}");
+            }
         });
+        Assert.Contains(view.Panels.Values, panel => panel.SceneObject.GetComponent<CanvasGroup>()!.Alpha > 0f);
         Assert.NotEqual(before, RectTransform.Of(view.Panels[site].SceneObject).ScreenPosition);
     }
 

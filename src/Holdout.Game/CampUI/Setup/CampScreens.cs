@@ -1,6 +1,7 @@
 using System.Numerics;
 using Holdout.Engine.Scene;
 using Holdout.Engine.UI;
+using Holdout.Game.Camp.Shop;
 using Holdout.Game.CampUI.Specialists;
 using Holdout.Game.Framework.Utils;
 using Holdout.Game.Raid.Units;
@@ -38,10 +39,10 @@ public static class CampScreens
         UpgradeBadges.Build(world, root);
         ShopScreens.Offers(world, root);
         var stock = Stock(world, root);
-        SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
+        var party = SpecialistScreens.PartySelector(world, root, partyStage, partyPlaces, figures.MainVisual, figures.Visual);
         var reward = Reward(world, root);
         var hq = HQPanel(world, root, reward);
-        canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq] });
+        var hud = canvas.SceneObject.AddComponent(new HudArea { pieces = [stock, hq, RectTransform.Of(party.partySelectorButton.SceneObject)] });
         // Under the level-up screen, which a level bought here brings up.
         var hqUpgrade = UpgradesScreenBuilder.HQ(world, root);
         var levelUp = LevelUp(world, root);
@@ -56,6 +57,12 @@ public static class CampScreens
         camp.AddComponent(new ScreenSwitchReport { screen = CampScreenName });
         var upgrades = UpgradesScreenBuilder.Build(world, root, statCards);
         var shop = ShopScreens.Screen(world, root);
+        // The Trade button shows under the Party button while the character stands at the shop.
+        if (world.FindFirst<ShopTrigger>(includeInactive: true)?.go is { } trade)
+        {
+            hud.pieces.Add(RectTransform.Of(trade));
+        }
+
         var specialists = SpecialistScreens.Upgrades(world, root);
         canvas.SceneObject.AddComponent(new UIController { screens = [camp.AddComponent(new UIScreen { id = CampScreen }), upgrades, hqUpgrade, shop, specialists] });
 
