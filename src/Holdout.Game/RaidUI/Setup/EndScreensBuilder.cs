@@ -132,21 +132,28 @@ public static class EndScreensBuilder
         var root = UIElements.Stretched(world, "SpecialistJoinScreen", parent);
         var background = UIElements.Dimmer(world, root.Transform);
         background.Color = background.Color.WithAlpha(0.75f);
-        var header = UIElements.Panel(world, "Header", root.Transform, new Vector2(0f, 230f), new Vector2(600f, 100f), UIElements.Accent);
+        var header = UIElements.Panel(world, "Header", root.Transform, new Vector2(0f, 255f), new Vector2(600f, 100f), UIElements.Accent);
         UIElements.Label(world, "title", header.Transform, Vector2.Zero, new Vector2(580f, 100f), "A SPECIALIST JOINS!", 46f, UIElements.Ink);
-        var specialist = UIElements.Pinned(world, "Specialist", root.Transform, centre, Vector2.Zero, new Vector2(240f, 240f));
-        specialist.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 120f, RaycastTarget = false });
+        var specialist = UIElements.Pinned(world, "Specialist", root.Transform, centre, new Vector2(0f, 65f), new Vector2(240f, 240f));
+        specialist.AddComponent(new Image { Color = UIElements.Pale, CornerRadius = 120f, RaycastTarget = false });
+        // The hidden picture is the portrait drawn dark: a silhouette until the reveal.
         var hidden = UIElements.Pinned(world, "hidden", specialist.Transform, centre, Vector2.Zero, new Vector2(200f, 200f))
             .AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.03f), CornerRadius = 100f, RaycastTarget = false });
         var shown = UIElements.Pinned(world, "shown", specialist.Transform, centre, Vector2.Zero, new Vector2(200f, 200f))
             .AddComponent(new Image { Color = Color.White, CornerRadius = 100f, RaycastTarget = false });
-        var button = UIElements.LabelButton(world, "GoButton", root.Transform, new Vector2(0f, -230f), new Vector2(360f, 84f), "Let's go!", RaidHudLooks.Go);
+        // Name and role hang under the picture and appear with it.
+        var caption = UIElements.Panel(world, "Caption", shown.Transform, new Vector2(0f, -180f), new Vector2(600f, 96f), UIElements.PanelColor);
+        var name = UIElements.Label(world, "name", caption.Transform, new Vector2(0f, 20f), new Vector2(580f, 46f), string.Empty, 36f, UIElements.Accent);
+        var role = UIElements.Label(world, "role", caption.Transform, new Vector2(0f, -24f), new Vector2(580f, 36f), string.Empty, 25f, Color.White);
+        var button = UIElements.LabelButton(world, "GoButton", root.Transform, new Vector2(0f, -250f), new Vector2(360f, 84f), "Let's go!", RaidHudLooks.Go);
         var screen = root.AddComponent(new UISpecialistJoinScreen
         {
             header = header,
             specialist = specialist.Transform,
             specialistSprite = shown,
             hideSpecialistSprite = hidden,
+            specialistName = name,
+            specialistRole = role,
             background = background,
             button = button,
             noiseCanvas = noiseBar,
