@@ -27,13 +27,14 @@ public static class EndScreensBuilder
     public static CampFinishScreen CampFinish(EngineWorld world, Transform parent)
     {
         var screen = FinishLayout(world, parent, new CampFinishScreen(), "DEFENCE HELD");
-        screen.colletctedContent.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(150f, -18f);
+        screen.colletctedContent.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(175f, -18f);
         screen.resourceBarTemplate = RaidHudLooks.ResourceBar(new Vector2(190f, 56f));
-        var bar = UIElements.Pinned(world, "Specialist", screen.collectedPanel, centre, new Vector2(-150f, -18f), new Vector2(260f, 64f));
-        bar.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.08f), CornerRadius = 32f, RaycastTarget = false });
-        var icon = UIElements.Pinned(world, "icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(52f, 52f))
-            .AddComponent(new Image { CornerRadius = 26f, RaycastTarget = false });
-        var name = UIElements.Label(world, "name", bar.Transform, new Vector2(30f, 0f), new Vector2(180f, 64f), string.Empty, 26f, Color.White);
+        // Wide enough for the longest card name on two lines beside the portrait.
+        var bar = UIElements.Pinned(world, "Specialist", screen.collectedPanel, centre, new Vector2(-135f, -18f), new Vector2(330f, 72f));
+        bar.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.08f), CornerRadius = 36f, RaycastTarget = false });
+        var icon = UIElements.Pinned(world, "icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(60f, 60f))
+            .AddComponent(new Image { CornerRadius = 30f, RaycastTarget = false });
+        var name = UIElements.Label(world, "name", bar.Transform, new Vector2(34f, 0f), new Vector2(250f, 72f), string.Empty, 24f, Color.White);
         screen.specialist = bar.AddComponent(new SpecialistBar { icon = icon, text = name });
         return screen;
     }
