@@ -11,6 +11,7 @@ public static class ZombieCrowdBench
 {
     private const int ChaseFrames = 40 * 60;
     private const int PhysicsSteps = 300;
+    private const int WarmUpFrames = 300;
 
     public static void Quick(Action<string, double> report)
     {
@@ -37,7 +38,12 @@ public static class ZombieCrowdBench
     {
         var bench = new ZombieFollowBench { Zombies = zombies };
         bench.Setup();
-        Measure.WarmUp(bench.Frame, 2.0);
+        // A fixed count, not seconds: a loaded machine would otherwise measure the crowd's first plans and JIT.
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            bench.Frame();
+        }
+
         return bench;
     }
 

@@ -10,15 +10,17 @@ namespace Holdout.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    // A short list looked up by reference first: callers pass the same constant names every frame, and a crowd
-    // of thousands sets a parameter each frame, where hashing the name each time shows.
-    private readonly List<string> names = [];
-    private readonly List<(AnimationParameterKind Kind, float Value)> parameters = [];
+    // One flat array looked up by reference first: callers pass the same constant names every frame, and a crowd
+    // of thousands reads and sets parameters each frame, where hashing names or chasing lists shows.
+    private Parameter[] parameters = [];
+    private int parameterCount;
     // Keyed without building strings: a missing name may be asked for every frame.
     private readonly HashSet<(string What, string Name)> reported = [];
     private readonly HashSet<int> reportedLayers = [];
     private AnimationGraph? graph;
-    private Layer[] layers = [new Layer()];
+    // Each transition's target, found once per graph rather than by name on every layer every frame.
+    private AnimationState?[] transitionTargets = [];
+    private Layer[] layers = [Layer.Fresh];
 
     /// <summary>The graph played; setting it resets parameters to their defaults and layers to their first states.</summary>
     public AnimationGraph? Graph
@@ -27,19 +29,24 @@ public sealed class Animator : Behaviour
         set
         {
             graph = value;
-            names.Clear();
-            parameters.Clear();
+            parameterCount = 0;
             reported.Clear();
             reportedLayers.Clear();
             layers = new Layer[value?.LayerCount ?? 1];
             for (var i = 0; i < layers.Length; i++)
             {
-                layers[i] = new Layer();
+                layers[i] = Layer.Fresh;
             }
 
+            transitionTargets = new AnimationState?[value?.Transitions.Count ?? 0];
             if (value == null)
             {
                 return;
+            }
+
+            for (var i = 0; i < transitionTargets.Length; i++)
+            {
+                transitionTargets[i] = value.FindState(value.Transitions[i].To);
             }
 
             foreach (var parameter in value.Parameters)
@@ -47,12 +54,11 @@ public sealed class Animator : Behaviour
                 var index = IndexOf(parameter.Name);
                 if (index >= 0)
                 {
-                    parameters[index] = (parameter.Kind, parameter.DefaultValue);
+                    parameters[index] = new Parameter(parameter.Name, parameter.Kind, parameter.DefaultValue);
                 }
                 else
                 {
-                    names.Add(parameter.Name);
-                    parameters.Add((parameter.Kind, parameter.DefaultValue));
+                    Add(parameter.Name, parameter.Kind, parameter.DefaultValue);
                 }
             }
 
@@ -133,7 +139,7 @@ public sealed class Animator : Behaviour
     {
         for (var i = 0; i < layers.Length; i++)
         {
-            var layer = layers[i];
+            ref var layer = ref layers[i];
             if (layer.State is not { } state)
             {
                 continue;
@@ -145,13 +151,13 @@ public sealed class Animator : Behaviour
                 layer.NormalizedTime = MathF.Min(layer.NormalizedTime, 1f);
             }
 
-            TakeTransition(i, layer);
+            TakeTransition(i, ref layer);
         }
     }
 
     protected internal override void OnFrame() => Advance(World.Clock.DeltaTime);
 
-    private void TakeTransition(int index, Layer layer)
+    private void TakeTransition(int index, ref Layer layer)
     {
         if (graph == null)
         {
@@ -159,10 +165,10 @@ public sealed class Animator : Behaviour
         }
 
         var transitions = graph.Transitions;
-        for (var t = 0; t < transitions.Count; t++)
+        for (var t = 0; t < transitions.Count && t < transitionTargets.Length; t++)
         {
             var transition = transitions[t];
-            var target = graph.FindState(transition.To);
+            var target = transitionTargets[t];
             if (target == null || target.Layer != index || !Applies(transition, layer))
             {
                 continue;
@@ -174,7 +180,7 @@ public sealed class Animator : Behaviour
                 var used = IndexOf(conditions[c].Parameter);
                 if (used >= 0 && parameters[used].Kind == AnimationParameterKind.Trigger)
                 {
-                    parameters[used] = (AnimationParameterKind.Trigger, 0f);
+                    parameters[used].Value = 0f;
                 }
             }
 
@@ -184,7 +190,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private bool Applies(AnimationTransition transition, Layer layer)
+    private bool Applies(AnimationTransition transition, in Layer layer)
     {
         var current = layer.State!;
         if (transition.From == null ? current.Name == transition.To : current.Name != transition.From)
@@ -214,12 +220,11 @@ public sealed class Animator : Behaviour
         var index = IndexOf(name);
         if (index >= 0)
         {
-            parameters[index] = (parameters[index].Kind, value);
+            parameters[index].Value = value;
         }
         else if (graph == null)
         {
-            names.Add(name);
-            parameters.Add((kind, value));
+            Add(name, kind, value);
         }
         else
         {
@@ -245,23 +250,34 @@ public sealed class Animator : Behaviour
 
     private int IndexOf(string name)
     {
-        for (var i = 0; i < names.Count; i++)
+        var known = parameters.AsSpan(0, parameterCount);
+        for (var i = 0; i < known.Length; i++)
         {
-            if (ReferenceEquals(names[i], name))
+            if (ReferenceEquals(known[i].Name, name))
             {
                 return i;
             }
         }
 
-        for (var i = 0; i < names.Count; i++)
+        for (var i = 0; i < known.Length; i++)
         {
-            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            if (string.Equals(known[i].Name, name, StringComparison.Ordinal))
             {
                 return i;
             }
         }
 
         return -1;
+    }
+
+    private void Add(string name, AnimationParameterKind kind, float value)
+    {
+        if (parameterCount == parameters.Length)
+        {
+            Array.Resize(ref parameters, Math.Max(8, parameters.Length * 2));
+        }
+
+        parameters[parameterCount++] = new Parameter(name, kind, value);
     }
 
     private bool IsLayer(int layer)
@@ -287,10 +303,20 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private sealed class Layer
+    private struct Parameter(string name, AnimationParameterKind kind, float value)
+    {
+        public readonly string Name = name;
+        public readonly AnimationParameterKind Kind = kind;
+        public float Value = value;
+    }
+
+    // Kept inline in the animator's array: one object less to reach per layer each frame.
+    private struct Layer
     {
         public AnimationState? State;
         public float NormalizedTime;
-        public float Weight = 1f;
+        public float Weight;
+
+        public static Layer Fresh => new() { Weight = 1f };
     }
 }

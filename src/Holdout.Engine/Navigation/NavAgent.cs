@@ -40,6 +40,7 @@ public sealed class NavAgent : Behaviour
     private int linkCorner = -1;
     private NavLinkTraversal currentLink;
     private float nextRepathTime;
+    private float nextLookAheadTime;
 
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -55,6 +56,12 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>The agent's size, read by callers and the debug view (the grid is cut for the world's agent radius).</summary>
     public float Radius { get; set; } = 0.5f;
+
+    /// <summary>
+    /// Steps out of other agents that keep apart after each move, so a crowd closing on one point spreads round it
+    /// instead of heaping up (off by default).
+    /// </summary>
+    public bool KeepsApart { get; set; }
 
     /// <summary>Turn the transform toward the movement (on by default).</summary>
     public bool UpdateRotation { get; set; } = true;
@@ -301,8 +308,19 @@ public sealed class NavAgent : Behaviour
             return false;
         }
 
-        return (repathDue && World.Navigation.TakeRepathTurn())
-            || (grid != null && HasPath && !grid.IsClear(position, path.corners[cornerIndex]));
+        if (repathDue && World.Navigation.TakeRepathTurn())
+        {
+            return true;
+        }
+
+        if (grid == null || !HasPath || World.Clock.Time < nextLookAheadTime)
+        {
+            return false;
+        }
+
+        // The way ahead is looked along once an interval, not every frame: a crowd walks thousands of these lines.
+        nextLookAheadTime = World.Clock.Time + RepathInterval;
+        return !grid.IsClear(position, path.corners[cornerIndex]);
     }
 
     private bool Plan()

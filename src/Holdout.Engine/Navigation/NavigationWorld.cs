@@ -24,6 +24,7 @@ public sealed class NavigationWorld : IFrameSystem
     private readonly List<NavGround> grounds = [];
     private readonly List<int> scratch = [];
     private readonly PathPlanner planner = new();
+    private readonly AgentSeparation separation = new();
     private float cellSize = 0.5f;
     private bool linksDirty;
     private int repathTurnsLeft;
@@ -125,7 +126,7 @@ public sealed class NavigationWorld : IFrameSystem
         return true;
     }
 
-    /// <summary>Moves carving obstacles that moved, then every live agent by the frame's time.</summary>
+    /// <summary>Moves carving obstacles that moved, then every live agent by the frame's time; agents that keep apart then step out of one another.</summary>
     public void Update()
     {
         foreach (var obstacle in obstacles)
@@ -140,10 +141,16 @@ public sealed class NavigationWorld : IFrameSystem
         RefreshLinks();
         repathTurnsLeft = RepathTurnsPerFrame;
         var deltaTime = world.Clock.FrameDeltaTime;
+        separation.Begin();
         for (var i = 0; i < agents.Count; i++)
         {
-            agents[i].Step(deltaTime);
+            // Filed for keeping apart while the agent is still in the cache from its move.
+            var agent = agents[i];
+            agent.Step(deltaTime);
+            separation.Add(agent);
         }
+
+        separation.Run(Grid);
     }
 
     internal void Register(NavAgent agent) => agents.Add(agent);

@@ -38,6 +38,13 @@ public abstract class Behaviour : Component
     /// <summary>Enabled, on an object active in the hierarchy, not destroyed, and activated.</summary>
     public bool IsActiveAndEnabled => live;
 
+    /// <summary>
+    /// Skips this behaviour's <see cref="OnFrame"/> and <see cref="OnLateFrame"/> until the frame clock reaches
+    /// <paramref name="time"/>: a behaviour that only acts now and then costs its crowd nothing in between.
+    /// Switching it off and on again wakes it.
+    /// </summary>
+    protected void SleepUntil(float time) => World.SleepUntil(this, time);
+
     /// <summary>Called whenever the behaviour becomes active and enabled.</summary>
     protected internal virtual void OnActivate() { }
 

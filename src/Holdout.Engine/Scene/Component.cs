@@ -12,14 +12,29 @@ public abstract class Component
     internal bool destroyRequested;
     internal bool destroyed;
 
+    // The object's transform and world kept here too: a crowd's behaviours reach them every frame, and going
+    // through the object each time costs a trip to memory per behaviour.
+    private SceneObject sceneObject = null!;
+    private Transform transform = null!;
+    private EngineWorld world = null!;
+
     /// <summary>The scene object this component is attached to.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject
+    {
+        get => sceneObject;
+        internal set
+        {
+            sceneObject = value;
+            transform = value.Transform;
+            world = value.World;
+        }
+    }
 
     /// <summary>The transform of the owning scene object.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform;
 
     /// <summary>The world the owning object lives in.</summary>
-    public EngineWorld World => SceneObject.World;
+    public EngineWorld World => world;
 
     /// <summary>Order in which components were added to objects (process-wide); ties in run order are broken by it.</summary>
     public int Sequence { get; internal set; }

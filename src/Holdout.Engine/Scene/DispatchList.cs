@@ -3,7 +3,8 @@ namespace Holdout.Engine.Scene;
 /// <summary>
 /// The behaviours that receive one lifecycle call, sorted by (run order, creation order).
 /// Changes made while a pass is running take effect after the pass: removed entries are skipped
-/// at once, added ones join the next pass. Allocation-free once its buffers have grown.
+/// at once, added ones join the next pass. An entry put to sleep is passed over without touching its behaviour
+/// until the clock reaches its wake time. Allocation-free once its buffers have grown.
 /// </summary>
 internal sealed class DispatchList
 {
@@ -16,7 +17,7 @@ internal sealed class DispatchList
 
     public void Add(Behaviour behaviour)
     {
-        var entry = new Entry(KeyOf(behaviour), behaviour);
+        var entry = new Entry(KeyOf(behaviour), behaviour, 0f);
         if (iterating)
         {
             pendingAdds.Add(entry);
@@ -35,7 +36,7 @@ internal sealed class DispatchList
         {
             if (iterating)
             {
-                entries[index] = new Entry(key, null);
+                entries[index] = new Entry(key, null, 0f);
                 hasHoles = true;
             }
             else
@@ -56,18 +57,47 @@ internal sealed class DispatchList
         }
     }
 
-    /// <summary>Calls <paramref name="call"/> on every entry; the delegate must be cached by the caller.</summary>
-    public void Run(Action<Behaviour> call)
+    /// <summary>Passes the behaviour over until the clock reaches <paramref name="wakeTime"/>; nothing when it is not listed yet.</summary>
+    public void SleepUntil(Behaviour behaviour, float wakeTime)
+    {
+        var index = Find(KeyOf(behaviour));
+        if (index >= 0)
+        {
+            entries[index] = entries[index] with { WakeTime = wakeTime };
+        }
+    }
+
+    /// <summary>
+    /// Calls <typeparamref name="TCall"/> on every entry awake at <paramref name="now"/>. A behaviour that throws is
+    /// handed to <paramref name="failed"/> and the pass goes on with the next one, unless <paramref name="rethrow"/>.
+    /// </summary>
+    public void Run<TCall>(float now, bool rethrow, Action<Behaviour, Exception> failed)
+        where TCall : struct, ILifecycleCall
     {
         iterating = true;
+        var i = 0;
+        Behaviour? current = null;
         try
         {
-            for (var i = 0; i < entries.Count; i++)
+            while (i < entries.Count)
             {
-                var behaviour = entries[i].Behaviour;
-                if (behaviour != null && behaviour.live)
+                // One guarded loop rather than a guard per call: the pass stays tight, a failure resumes after the culprit.
+                try
                 {
-                    call(behaviour);
+                    for (; i < entries.Count; i++)
+                    {
+                        var entry = entries[i];
+                        current = entry.Behaviour;
+                        if (current != null && entry.WakeTime <= now && current.live)
+                        {
+                            TCall.Invoke(current);
+                        }
+                    }
+                }
+                catch (Exception exception) when (!rethrow)
+                {
+                    failed(current!, exception);
+                    i++;
                 }
             }
         }
@@ -133,5 +163,5 @@ internal sealed class DispatchList
     private static long KeyOf(Behaviour behaviour) =>
         ((long)behaviour.calls.RunOrder << 32) | (uint)behaviour.Sequence;
 
-    private readonly record struct Entry(long Key, Behaviour? Behaviour);
+    private readonly record struct Entry(long Key, Behaviour? Behaviour, float WakeTime);
 }

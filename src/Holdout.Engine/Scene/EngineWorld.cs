@@ -43,7 +43,7 @@ public sealed class EngineWorld
         DataFolder = options.DataFolder;
         DeveloperMode = options.DeveloperMode;
         Routines = new RoutineScheduler(Clock, Log) { RethrowExceptions = options.RethrowExceptions };
-        dispatcher = new LifecycleDispatcher(Routines, Log, options.RethrowExceptions);
+        dispatcher = new LifecycleDispatcher(Routines, Log, options.RethrowExceptions, Clock);
         objects = new SceneObjectTree(dispatcher, Clock);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -245,6 +245,8 @@ public sealed class EngineWorld
     internal void RefreshActivation(SceneObject changed) => objects.RefreshActivation(changed);
 
     internal void RefreshLiveness(Behaviour behaviour) => dispatcher.RefreshLiveness(behaviour);
+
+    internal void SleepUntil(Behaviour behaviour, float time) => dispatcher.SleepUntil(behaviour, time);
 
     internal void DestroySceneObjects() => objects.DestroySceneObjects();
 

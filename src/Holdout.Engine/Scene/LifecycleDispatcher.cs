@@ -1,5 +1,6 @@
 using Holdout.Engine.Platform;
 using Holdout.Engine.Routines;
+using Holdout.Engine.Time;
 
 namespace Holdout.Engine.Scene;
 
@@ -15,21 +16,19 @@ internal sealed class LifecycleDispatcher
     private readonly DispatchList lateFrameCalls = new();
     private readonly List<Behaviour> pendingStarts = [];
     private readonly List<Behaviour> startBatch = [];
-    private readonly Action<Behaviour> physicsStepCall;
-    private readonly Action<Behaviour> frameCall;
-    private readonly Action<Behaviour> lateFrameCall;
+    private readonly Action<Behaviour, Exception> failed;
     private readonly RoutineScheduler routines;
+    private readonly GameClock clock;
     private readonly PlatformLog log;
     private readonly bool rethrow;
 
-    public LifecycleDispatcher(RoutineScheduler routines, PlatformLog log, bool rethrow)
+    public LifecycleDispatcher(RoutineScheduler routines, PlatformLog log, bool rethrow, GameClock clock)
     {
+        this.clock = clock;
         this.routines = routines;
         this.log = log;
         this.rethrow = rethrow;
-        physicsStepCall = b => Invoke(b, static x => x.OnPhysicsStep());
-        frameCall = b => Invoke(b, static x => x.OnFrame());
-        lateFrameCall = b => Invoke(b, static x => x.OnLateFrame());
+        failed = Failed;
     }
 
     public (int PhysicsStep, int Frame, int LateFrame) Counts => (physicsStepCalls.Count, frameCalls.Count, lateFrameCalls.Count);
@@ -37,16 +36,37 @@ internal sealed class LifecycleDispatcher
     public void RunPhysicsStep()
     {
         FlushStarts();
-        physicsStepCalls.Run(physicsStepCall);
+        physicsStepCalls.Run<PhysicsStepCall>(float.PositiveInfinity, rethrow, failed);
     }
 
     public void RunFrame()
     {
         FlushStarts();
-        frameCalls.Run(frameCall);
+        frameCalls.Run<FrameCall>(Now, rethrow, failed);
     }
 
-    public void RunLateFrame() => lateFrameCalls.Run(lateFrameCall);
+    public void RunLateFrame() => lateFrameCalls.Run<LateFrameCall>(Now, rethrow, failed);
+
+    /// <summary>Skips the behaviour's frame and late-frame calls until the frame clock reaches <paramref name="time"/>.</summary>
+    public void SleepUntil(Behaviour behaviour, float time)
+    {
+        if (!behaviour.live)
+        {
+            return;
+        }
+
+        // Held a hair early, as timers are: a wake time reached up to the clock's tolerance is reached.
+        var wake = time - GameClock.TimeTolerance;
+        if (behaviour.calls.Frame)
+        {
+            frameCalls.SleepUntil(behaviour, wake);
+        }
+
+        if (behaviour.calls.LateFrame)
+        {
+            lateFrameCalls.SleepUntil(behaviour, wake);
+        }
+    }
 
     /// <summary>Runs the component's creation call once, the first time its object is active (never once it is being destroyed).</summary>
     public void Create(Component component)
@@ -201,7 +221,26 @@ internal sealed class LifecycleDispatcher
         }
         catch (Exception exception) when (!rethrow)
         {
-            log.Error($"{behaviour} failed: {exception}");
+            Failed(behaviour, exception);
         }
+    }
+
+    private float Now => clock.FrameTime;
+
+    private void Failed(Behaviour behaviour, Exception exception) => log.Error($"{behaviour} failed: {exception}");
+
+    private struct PhysicsStepCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnPhysicsStep();
+    }
+
+    private struct FrameCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnFrame();
+    }
+
+    private struct LateFrameCall : ILifecycleCall
+    {
+        public static void Invoke(Behaviour behaviour) => behaviour.OnLateFrame();
     }
 }

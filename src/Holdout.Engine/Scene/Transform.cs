@@ -72,6 +72,12 @@ public sealed class Transform
     {
         get
         {
+            // A root's world values are its own: reading them leaves the matrix stale, so the next move is cheap.
+            if (Parent == null)
+            {
+                return localPosition;
+            }
+
             Refresh();
             return localToWorld.Translation;
         }
@@ -82,6 +88,11 @@ public sealed class Transform
     {
         get
         {
+            if (Parent == null)
+            {
+                return localRotation;
+            }
+
             Refresh();
             return worldRotation;
         }
@@ -296,7 +307,19 @@ public sealed class Transform
             return;
         }
 
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        // Scale, rotation and translation written straight in: the same matrix as their product, without two
+        // full products for every moved figure part.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.M11 *= localScale.X;
+        local.M12 *= localScale.X;
+        local.M13 *= localScale.X;
+        local.M21 *= localScale.Y;
+        local.M22 *= localScale.Y;
+        local.M23 *= localScale.Y;
+        local.M31 *= localScale.Z;
+        local.M32 *= localScale.Z;
+        local.M33 *= localScale.Z;
+        local.Translation = localPosition;
         if (Parent == null)
         {
             localToWorld = local;

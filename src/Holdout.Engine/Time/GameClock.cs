@@ -6,7 +6,7 @@ namespace Holdout.Engine.Time;
 /// </summary>
 public sealed class GameClock
 {
-    private const float TimeTolerance = 1e-5f;
+    internal const float TimeTolerance = 1e-5f;
 
     private float timeScale = 1f;
 

@@ -8,7 +8,7 @@ internal static class RaidContentReader
 
     public static RaidContent Read(ContentNode root)
     {
-        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence");
+        root.AllowOnly("raid", "spawning", "crowd", "helicopter", "defence", "civilians", "squad");
         var raid = root.Required("raid");
         raid.AllowOnly("hordeSize", "comingTime", "timeBeforeFinalWaves", "finalWavesRate", "finalWavesHordeSize");
         var spawning = root.Required("spawning");
@@ -18,7 +18,15 @@ internal static class RaidContentReader
             new Vector2(spawning.Float("tooCloseX", 0f), spawning.Float("tooCloseZ", 0f)),
             ReadCrowd(root.Required("crowd")),
             ReadHelicopter(root.Required("helicopter")),
-            ReadDefence(root.Required("defence")));
+            ReadDefence(root.Required("defence")),
+            ReadCivilians(root.Required("civilians")),
+            ReadSquad(root.Required("squad")));
+    }
+
+    private static SquadTuning ReadSquad(ContentNode squad)
+    {
+        squad.AllowOnly("startingSurvivors", "unitRadius");
+        return new SquadTuning(squad.Int("startingSurvivors", 0), squad.Float("unitRadius", 0.1f));
     }
 
     private static CrowdTuning ReadCrowd(ContentNode crowd)
@@ -43,6 +51,24 @@ internal static class RaidContentReader
     {
         defence.AllowOnly("buildTime", "waves", "firstWaveSize", "waveGrowth", "timeBetweenWaves");
         return new DefenceTuning(defence.Float("buildTime", 0f), defence.Int("waves", 1), defence.Int("firstWaveSize", 1), defence.Int("waveGrowth", 0), defence.Float("timeBetweenWaves", 0f));
+    }
+
+    private static CivilianTuning ReadCivilians(ContentNode civilians)
+    {
+        civilians.AllowOnly("idleTime", "walkSpeed", "runSpeed", "rotationSpeed", "danceAnimationCount", "spawnRate");
+        var idle = civilians.Vector2("idleTime");
+        if (idle.X < 0f || idle.Y < idle.X)
+        {
+            throw civilians.Required("idleTime").Error("must be two seconds, the shorter pause first");
+        }
+
+        return new CivilianTuning(
+            idle,
+            civilians.Float("walkSpeed", 0.1f),
+            civilians.Float("runSpeed", 0.1f),
+            civilians.Float("rotationSpeed", 1f),
+            civilians.Int("danceAnimationCount", 1),
+            civilians.Float("spawnRate", 0f));
     }
 
     private static HelicopterTuning ReadHelicopter(ContentNode helicopter)

@@ -53,6 +53,42 @@ public sealed class LevelObjectSettings(JsonElement settings)
         return numbers;
     }
 
+    /// <summary>
+    /// Places on the level floor written as a list of [x, z] or [x, z, yaw] (yaw in degrees, 0 by default), such as
+    /// a route; entries that are not two or three numbers are skipped, and an absent list is empty.
+    /// </summary>
+    public List<(System.Numerics.Vector3 Position, float Yaw)> Places(string name)
+    {
+        var places = new List<(System.Numerics.Vector3, float)>();
+        if (!TryGet(name, out var value) || value.ValueKind != JsonValueKind.Array)
+        {
+            return places;
+        }
+
+        Span<float> numbers = stackalloc float[3];
+        foreach (var entry in value.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.Array || entry.GetArrayLength() is < 2 or > 3)
+            {
+                continue;
+            }
+
+            numbers.Clear();
+            var index = 0;
+            foreach (var number in entry.EnumerateArray())
+            {
+                numbers[index++] = number.ValueKind == JsonValueKind.Number && float.IsFinite(number.GetSingle()) ? number.GetSingle() : float.NaN;
+            }
+
+            if (!float.IsNaN(numbers[0]) && !float.IsNaN(numbers[1]) && !float.IsNaN(numbers[2]))
+            {
+                places.Add((new System.Numerics.Vector3(numbers[0], 0f, numbers[1]), numbers[2]));
+            }
+        }
+
+        return places;
+    }
+
     /// <summary>A list of texts, such as ["wood", "metal"]; empty when absent. Non-texts are skipped.</summary>
     public List<string> Strings(string name)
     {

@@ -48,8 +48,7 @@ public sealed class UnitFigure : Behaviour
     private bool lunges;
     private bool dances;
     private CameraController? rig;
-    private float unposedTime;
-    private int unposedFrames;
+    private float posedAt = float.NaN;
     private float flinch = 1f;
     private UnitHealth? health;
     private Action<DamageTakenInfo>? onHit;
@@ -78,17 +77,21 @@ public sealed class UnitFigure : Behaviour
         }
     }
 
+    // Time spent switched off is not walked through when it comes back.
+    protected override void OnDeactivate() => posedAt = float.NaN;
+
     protected override void OnLateFrame()
     {
-        unposedTime += World.Clock.DeltaTime;
-        if (++unposedFrames < FramesPerPose())
+        var now = World.Clock.FrameTime;
+        var dt = float.IsNaN(posedAt) ? World.Clock.DeltaTime : now - posedAt;
+        posedAt = now;
+        // How often to pose is judged when posing; a figure left for a few frames sleeps through them.
+        var frames = FramesPerPose();
+        if (frames > 1)
         {
-            return;
+            SleepUntil(now + ((frames - 0.5f) * World.Clock.FrameDeltaTime));
         }
 
-        var dt = unposedTime;
-        unposedTime = 0f;
-        unposedFrames = 0;
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimationGraph.Death))
         {
             Fall(dt);

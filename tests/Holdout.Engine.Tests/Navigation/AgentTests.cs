@@ -209,6 +209,42 @@ public class AgentTests
     }
 
     /// <summary>A 20 × 20 ground with a wall 12 long across its middle (x from -6 to 6 at z = 0), and an agent.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AgentsThatKeepApartSpreadRoundTheirCommonDestinationAndOthersHeapOnIt(bool keepApart)
+    {
+        var test = new TestWorld();
+        test.World.Ground(Vector3.Zero, 20f, 20f);
+        test.World.Navigation.Bake();
+        var goal = new Vector3(2f, 0f, 2f);
+        var agents = Enumerable.Range(0, 12)
+            .Select(i => test.World.Agent(new Vector3(-6f + (i % 4 * 0.5f), 0f, -6f + (i / 4 * 0.5f))))
+            .ToList();
+        foreach (var agent in agents)
+        {
+            agent.Radius = 0.4f;
+            agent.KeepsApart = keepApart;
+            agent.SetDestination(goal);
+        }
+
+        test.Step(400);
+
+        var closest = agents.Min(a => agents.Where(o => o != a).Min(o => Vector3.Distance(a.Transform.Position, o.Transform.Position)));
+        var farthest = agents.Max(a => Vector3.Distance(a.Transform.Position, goal));
+        if (keepApart)
+        {
+            // Near body to body round the point, none pushed off into the distance.
+            Assert.True(closest > 0.5f, $"two agents stand {closest} apart");
+            Assert.True(farthest < 2.5f, $"one agent stands {farthest} from the goal");
+            Assert.All(agents, a => Assert.True(test.World.Navigation.Walkable(a.Transform.Position.X, a.Transform.Position.Z)));
+        }
+        else
+        {
+            Assert.True(closest < 0.05f, $"without keeping apart the nearest two stand {closest} apart");
+        }
+    }
+
     private static (TestWorld Test, NavAgent Agent) WallAcrossTheMiddle(Vector3 agentAt, float wallDepth = 1f)
     {
         var test = new TestWorld();

@@ -110,6 +110,77 @@ public class LifecycleTests
         Assert.Equal((1, 2, 1), test.World.DispatchCounts);
     }
 
+    [Fact]
+    public void AFailingBehaviourIsLoggedAndTheRestOfThePassStillRuns()
+    {
+        var world = new EngineWorld(new EngineWorldOptions { RethrowExceptions = false });
+        var log = new Holdout.Engine.Platform.MemoryLogSink();
+        world.Log.AddSink(log);
+        var host = new Holdout.Engine.Hosting.HeadlessHost(world, 0.02f);
+        var journal = new List<string>();
+        world.CreateObject("before").AddComponent(new CallRecorder { Journal = journal, Label = "before" });
+        world.CreateObject("thrower").AddComponent<Thrower>();
+        world.CreateObject("after").AddComponent(new CallRecorder { Journal = journal, Label = "after" });
+        host.Step();
+        journal.Clear();
+
+        host.Step(2);
+
+        Assert.Equal(["before:step", "after:step", "before:frame", "after:frame", "before:late", "after:late"], journal[..6]);
+        // A step and a frame in each of the three frames.
+        Assert.Equal(6, log.Messages(Holdout.Engine.Platform.LogSeverity.Error).Count(m => m.Contains("thrower", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASleepingBehaviourMissesItsFrameCallsUntilItsTimeOrUntilSwitchedOffAndOn()
+    {
+        var test = new TestWorld(frameTime: 0.1f);
+        var sleeper = test.World.CreateObject("sleeper").AddComponent(new Sleeper { For = 0.35f });
+        test.Step();
+        Assert.Equal((1, 1), (sleeper.Frames, sleeper.LateFrames));
+
+        test.Step(3);
+        Assert.Equal((1, 1), (sleeper.Frames, sleeper.LateFrames));
+        Assert.Equal(4 * 5, sleeper.Steps);
+
+        test.Step();
+        Assert.Equal((2, 2), (sleeper.Frames, sleeper.LateFrames));
+
+        sleeper.Enabled = false;
+        sleeper.Enabled = true;
+        test.Step();
+        Assert.Equal((3, 3), (sleeper.Frames, sleeper.LateFrames));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void OnPhysicsStep() => throw new InvalidOperationException("step");
+
+        protected internal override void OnFrame() => throw new InvalidOperationException("frame");
+    }
+
+    /// <summary>Counts its calls and sleeps <see cref="For"/> seconds after each late frame.</summary>
+    private sealed class Sleeper : Behaviour
+    {
+        public float For { get; set; }
+
+        public int Steps { get; private set; }
+
+        public int Frames { get; private set; }
+
+        public int LateFrames { get; private set; }
+
+        protected internal override void OnPhysicsStep() => Steps++;
+
+        protected internal override void OnFrame() => Frames++;
+
+        protected internal override void OnLateFrame()
+        {
+            LateFrames++;
+            SleepUntil(World.Clock.FrameTime + For);
+        }
+    }
+
     private sealed class FrameOnly : Behaviour
     {
         protected internal override void OnFrame() { }

@@ -88,6 +88,7 @@ public partial class ContentCheckTests
     [InlineData("raid.json", "crowd.flocking.active", "\"yes\"", "is not true or false")]
     [InlineData("raid.json", "helicopter.upSpeed", "0", "below 0.1")]
     [InlineData("raid.json", "spawning.tooCloseZ", null, "is missing")]
+    [InlineData("raid.json", "squad.startingSurvivors", "-1", "below 0")]
     [InlineData("units.json", "survivor.health", null, "is missing")]
     [InlineData("units.json", "survivor.walk.speed", "\"fast\"", "is not a number")]
     [InlineData("units.json", "guns.heavy_gunner.bulletsPerShot", "2.5", "is not a whole number")]

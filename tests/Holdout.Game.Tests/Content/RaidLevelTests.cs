@@ -6,6 +6,7 @@ using Holdout.Game.Levels;
 using Holdout.Game.Raid.Loot;
 using Holdout.Game.Missions.Setup;
 using Holdout.Game.Startup;
+using Holdout.Game.Zombies.Civilians;
 
 namespace Holdout.Game.Tests.Content;
 
@@ -62,6 +63,29 @@ public class RaidLevelTests
         var near = layout.Objects.Where(placed => placed.Template == "wandering_zombie" && Vector3.Distance(placed.Position, start) < WanderersClearOfStart);
 
         Assert.Empty(near.Select(placed => placed.Position));
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelContentTests.LevelFiles), MemberType = typeof(LevelContentTests))]
+    public void EveryCivilianRouteDoorAndDancePlaceStandsOnWalkableGroundReachableFromTheSquadStart(string level)
+    {
+        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
+        var navigation = Built(level).World.Navigation;
+        Assert.True(layout.TryGetPoint(RaidSceneBuilder.SquadStartPoint, out var start));
+
+        // A civilian must come within a fifth of a unit of each place, so each must lie on a walkable cell itself.
+        var places = layout.Objects.SelectMany(placed => placed.Template switch
+        {
+            CivilianTemplates.CivilianName => placed.Settings.Places("route").Select(p => p.Position).Prepend(placed.Position),
+            CivilianTemplates.BuildingName => placed.Settings.Places("dancePoints").Select(p => p.Position).Prepend(placed.Position),
+            _ => [],
+        });
+        var bad = places.Where(place => !navigation.SamplePosition(place, 0.01f, out var near)
+                || new Vector2(near.X - place.X, near.Z - place.Z).Length() > 0.05f
+                || !Reachable(navigation, start, near, dropped: false))
+            .Select(place => place.ToString()).ToList();
+
+        Assert.Empty(bad);
     }
 
     private static GameTestWorld Built(string level)

@@ -4,6 +4,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Content;
 using Holdout.Game.Levels;
 using Holdout.Game.Raid.Extraction;
+using Holdout.Game.Zombies.Civilians;
 using Holdout.Game.Zombies.Units;
 using Holdout.Game.Zombies.Waves;
 
@@ -11,7 +12,8 @@ namespace Holdout.Game.Missions.Setup;
 
 /// <summary>
 /// What a raid level places for its zombies and its end game: spawn points for the waves, zombies wandering from
-/// the start, the helicopter, and the level's own raid settings (read by the scene builder, nothing to place).
+/// the start, the helicopter, the level's own raid settings (read by the scene builder, nothing to place), and
+/// the townsfolk with the buildings they shelter in.
 /// </summary>
 public sealed class RaidObjectTemplates(string levelName, ZombieTemplates zombies, RaidContent raid)
 {
@@ -29,6 +31,7 @@ public sealed class RaidObjectTemplates(string levelName, ZombieTemplates zombie
         catalog.Add(HelicopterTemplate.Name, (root, _) => HelicopterTemplate.Build(root, raid.Helicopter));
         catalog.Add(RaidSettingsName, static (_, _) => { });
         catalog.Add(DefenceSettingsName, static (_, _) => { });
+        new CivilianTemplates(raid.Civilians).AddTo(catalog);
     }
 
     private void SpawnPoint(SceneObject root, LevelObjectSettings settings)

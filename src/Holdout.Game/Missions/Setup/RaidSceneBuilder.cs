@@ -37,7 +37,6 @@ namespace Holdout.Game.Missions.Setup;
 public static class RaidSceneBuilder
 {
     public const string SquadStartPoint = "squad_start";
-    public const int StartingSurvivors = 4;
 
     public const string HelicopterExitPoint = "helicopter_exit";
 
@@ -80,7 +79,7 @@ public static class RaidSceneBuilder
         noise.maxNoiseLevel = NoiseLimitOf(layout, noise.maxNoiseLevel);
         NumbersCanvas.Build(world);
         var templates = new UnitTemplates(content, dressing.squadUnit, dressing.waitingSurvivor);
-        var squad = BuildSquad(world, templates, start);
+        var squad = BuildSquad(world, templates, start, content.Raid.Squad);
         BuildHordes(world, layout, content.Raid);
         var raidObjects = new RaidObjectTemplates(layout.Name, new ZombieTemplates(content, dressing.zombie), content.Raid);
         var constructions = new ConstructionTemplates(content);
@@ -93,6 +92,7 @@ public static class RaidSceneBuilder
         world.CreateObject(nameof(ImpactEffects)).AddComponent<ImpactEffects>();
         JoystickCanvas.Build(world);
         BuildFlow(world, layout, templates, RaidTuningOf(layout, content.Raid.Raid), campaign ? DefenceOf(world, layout, content) : null);
+        world.CreateObject(nameof(CivilianController)).AddComponent<CivilianController>();
         dressing.scene?.Invoke(world, squad, campaign);
         return squad;
     }
@@ -303,12 +303,12 @@ public static class RaidSceneBuilder
         }
     }
 
-    private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start)
+    private static Squad BuildSquad(EngineWorld world, UnitTemplates templates, Vector3 start, SquadTuning tuning)
     {
         var squadObject = world.CreateObject("Squad");
         squadObject.Transform.Position = start;
-        var squad = squadObject.AddComponent(new Squad { unitRadius = 0.75f, movingToCarStateId = SurvivorStates.LeaderDefeated });
-        for (var i = 0; i <= StartingSurvivors; i++)
+        var squad = squadObject.AddComponent(new Squad { unitRadius = tuning.UnitRadius, movingToCarStateId = SurvivorStates.LeaderDefeated });
+        for (var i = 0; i <= tuning.StartingSurvivors; i++)
         {
             var template = i == 0 ? templates.MainSurvivor : templates.Survivor;
             var member = world.Spawn(template, start + Squad.GetPosition(i, squad.unitRadius), Quaternion.Identity);

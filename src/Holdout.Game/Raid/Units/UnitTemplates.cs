@@ -222,6 +222,12 @@ public sealed class UnitTemplates
     {
         root.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
         root.AddComponent(new PhysicsBody { IsKinematic = true, UseGravity = false });
+        return PosedFigure(root, shadowRadius, shapes, graph);
+    }
+
+    /// <summary>The body's visible part alone, with nothing solid: a shadow and the posed model of shapes.</summary>
+    internal static Animator PosedFigure(SceneObject root, float shadowRadius, Action<SceneObject> shapes, AnimationGraph graph)
+    {
         root.AddComponent(new ShadowDisc { Radius = shadowRadius, Opacity = 0.45f });
         var pivot = root.World.CreateObject("pivot", root.Transform);
         var model = root.World.CreateObject("model", pivot.Transform);

@@ -81,6 +81,7 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
         {
             nextUpdateTime = now + World.Random.Range(0.2f, 0.6f);
             unitMovement.MoveTo(destination);
+            SleepUntil(World.Clock.FrameTime + (nextUpdateTime - now));
         }
         else if (!OhShitHereWeGoAgain)
         {

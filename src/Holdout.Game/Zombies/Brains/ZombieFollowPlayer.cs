@@ -34,5 +34,7 @@ public sealed class ZombieFollowPlayer : Behaviour
 
         nextUpdateTime = now + World.Random.Range(0.2f, 0.6f);
         movement.MoveTo(squad.Transform.Position);
+        // Nothing to do until then: the crowd's dispatch passes over it.
+        SleepUntil(World.Clock.FrameTime + (nextUpdateTime - now));
     }
 }

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Holdout.Engine.Navigation;
 using Holdout.Engine.Physics;
 using Holdout.Engine.Scene;
 using Holdout.Game.Common;
 using Holdout.Game.Framework.Events;
 using Holdout.Game.Framework.Utils;
-using Holdout.Game.Raid.Squads;
 using Holdout.Game.Units;
 using Holdout.Game.Zombies.Aggro;
 
@@ -13,7 +11,7 @@ namespace Holdout.Game.Zombies.Enemies;
 
 /// <summary>
 /// A zombie's life through its state controller: it wanders until it is hit, the squad comes within
-/// <see cref="aggroDistance"/>, or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
+/// <see cref="aggroDistance"/> (its <see cref="Aggro.SquadProximityAggro"/> sees to that), or a wave sends it (<see cref="GoAggressive"/>); then it attacks until it dies. A dead
 /// zombie stops, greys out and lies as a corpse until it sinks away; nothing leaves the dead state.
 /// </summary>
 [Requires(typeof(StateController), typeof(UnitHealth), typeof(UnitMovement), typeof(NavAgent), typeof(Collider))]
@@ -45,7 +43,6 @@ public sealed class Enemy : Behaviour
     private NavAgent agent = null!;
     private Collider collider = null!;
     private ZombieBody? body;
-    private Squad? squad;
     private Action becomeAggressive = null!;
 
     public bool IsDead => stateController.CurrentStateId == deadState;
@@ -100,7 +97,6 @@ public sealed class Enemy : Behaviour
 
         health.OnDead += Died;
         health.OnDamage += Damaged;
-        squad = Squad.Instance;
         if (level == -1)
         {
             level = 1;
@@ -110,14 +106,6 @@ public sealed class Enemy : Behaviour
     protected override void OnActivate() => SetBodyEnabled(true);
 
     protected override void OnDeactivate() => SetBodyEnabled(false);
-
-    protected override void OnFrame()
-    {
-        if (squad != null && !squad.IsDestroyed && Vector3.DistanceSquared(Transform.Position, squad.Transform.Position) < aggroDistance * aggroDistance)
-        {
-            StartAggro();
-        }
-    }
 
     private void SetBodyEnabled(bool enabled)
     {

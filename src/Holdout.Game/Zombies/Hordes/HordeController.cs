@@ -108,11 +108,14 @@ public sealed class HordeController : SingletonComponent<HordeController>
         }
 
         Gather();
+        var reach = MathF.Max(flocking.active ? flocking.distance : 0f, MathF.Max(alignment.active ? alignment.distance : 0f, avoidance.active ? avoidance.distance : 0f));
         for (var i = 0; i < zombieMovements.Count; i++)
         {
-            var f = flocking.active ? Flock(i, flocking.distance, flocking.power) : Vector3.Zero;
-            var a = alignment.active ? Align(i, alignment.distance, alignment.power) : Vector3.Zero;
-            var v = avoidance.active ? Avoid(i, avoidance.distance, avoidance.power) : Vector3.Zero;
+            // One look round the zombie serves all three forces.
+            var near = Scan(i, reach);
+            var f = flocking.active ? Flock(i, near.flock, flocking.power) : Vector3.Zero;
+            var a = alignment.active ? Align(i, near.align, alignment.power) : Vector3.Zero;
+            var v = avoidance.active ? Flat(near.avoid.push) * avoidance.power : Vector3.Zero;
             var agent = zombieMovements[i].Agent;
             var velocity = v + (a + (f + desired[i]));
             agent.Velocity = correctSpeed ? CorrectSpeed(agent.Speed * 0.5f, agent.Speed, velocity) : velocity;
@@ -135,15 +138,11 @@ public sealed class HordeController : SingletonComponent<HordeController>
         }
     }
 
-    private Vector3 Flock(int self, float radius, float power)
-    {
-        var near = Scan(self, radius);
-        return near.count == 0 ? Vector3.Zero : Flat((near.positionSum / near.count) - positions[self]) * power;
-    }
+    private Vector3 Flock(int self, Neighbourhood near, float power) =>
+        near.count == 0 ? Vector3.Zero : Flat((near.positionSum / near.count) - positions[self]) * power;
 
-    private Vector3 Align(int self, float radius, float power)
+    private Vector3 Align(int self, Neighbourhood near, float power)
     {
-        var near = Scan(self, radius);
         var mean = near.count == 0 ? Vector3.Zero : near.desiredSum / near.count;
         if (alignmentAlternative)
         {
@@ -153,17 +152,15 @@ public sealed class HordeController : SingletonComponent<HordeController>
         return Flat(mean) * power;
     }
 
-    private Vector3 Avoid(int self, float radius, float power) => Flat(Scan(self, radius).push) * power;
-
-    /// <summary>The zombies closer than <paramref name="radius"/> (the zombie itself included), from the cells around it.</summary>
-    private Neighbourhood Scan(int self, float radius)
+    /// <summary>The zombies within each force's distance (the zombie itself included), from the cells around it within <paramref name="reach"/>.</summary>
+    private Neighbourhoods Scan(int self, float reach)
     {
         var p = positions[self];
-        var near = default(Neighbourhood);
-        var fromX = grid.CellX(p.X - radius);
-        var toX = grid.CellX(p.X + radius);
-        var fromY = grid.CellY(p.Z - radius);
-        var toY = grid.CellY(p.Z + radius);
+        var near = default(Neighbourhoods);
+        var fromX = grid.CellX(p.X - reach);
+        var toX = grid.CellX(p.X + reach);
+        var fromY = grid.CellY(p.Z - reach);
+        var toY = grid.CellY(p.Z + reach);
         for (var x = fromX; x <= toX; x++)
         {
             for (var y = fromY; y <= toY; y++)
@@ -172,13 +169,9 @@ public sealed class HordeController : SingletonComponent<HordeController>
                 {
                     var offset = p - positions[other];
                     var distance = offset.Length();
-                    if (distance < radius)
-                    {
-                        near.count++;
-                        near.positionSum += positions[other];
-                        near.desiredSum += desired[other];
-                        near.push += (radius - distance) * offset;
-                    }
+                    near.flock.Add(distance, flocking.distance, offset, positions[other], desired[other]);
+                    near.align.Add(distance, alignment.distance, offset, positions[other], desired[other]);
+                    near.avoid.Add(distance, avoidance.distance, offset, positions[other], desired[other]);
                 }
             }
         }
@@ -204,5 +197,23 @@ public sealed class HordeController : SingletonComponent<HordeController>
         public Vector3 positionSum;
         public Vector3 desiredSum;
         public Vector3 push;
+
+        public void Add(float distance, float radius, Vector3 offset, Vector3 position, Vector3 wish)
+        {
+            if (distance < radius)
+            {
+                count++;
+                positionSum += position;
+                desiredSum += wish;
+                push += (radius - distance) * offset;
+            }
+        }
+    }
+
+    private struct Neighbourhoods
+    {
+        public Neighbourhood flock;
+        public Neighbourhood align;
+        public Neighbourhood avoid;
     }
 }

@@ -163,6 +163,7 @@ public sealed class ZombieTemplates
         root.Layer = GameLayers.Attackable;
         var agent = UnitTemplates.Agent(tuning.Walk);
         agent.AutoTraverseLinks = false;
+        agent.KeepsApart = true;
         root.AddComponent(agent);
         var movement = root.AddComponent(new ZombieMovement { agent = agent });
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
@@ -175,7 +176,7 @@ public sealed class ZombieTemplates
         {
             states =
             [
-                new State(ZombieStates.Wandering),
+                new State(ZombieStates.Wandering, root.AddComponent(new SquadProximityAggro { Enabled = false })),
                 new State(ZombieStates.Aggressive),
                 new State(ZombieStates.Dead, root.AddComponent(new ZombieCorpse { Enabled = false })),
             ],

@@ -15,18 +15,18 @@ using Holdout.Game.Zombies.Waves;
 namespace Holdout.Game.Tests.Missions.Flow;
 
 /// <summary>
-/// The first raid as the game builds it (optionally without its helicopter), with the developer keys on and both
+/// The first raid (or another level) as the game builds it (optionally without its helicopter), with the developer keys on and both
 /// analytics sinks recorded; a journal keeps the level's and the director's events in order.
 /// </summary>
 internal sealed class RaidDirectorFixture
 {
-    public RaidDirectorFixture(bool helicopter = true)
+    public RaidDirectorFixture(bool helicopter = true, string level = GameScenes.FirstRaid)
     {
         Test = new GameTestWorld(frameTime: 1f / 60f, developerMode: true);
         GameInitializer.Run(World);
         Analytics = RecordingAnalytics.Create(World);
         Analytics.SceneObject.KeepOnSceneLoad();
-        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, GameScenes.FirstRaid);
+        var layout = LevelLayoutReader.Load(GameContent.DefaultFolder, level);
         if (!helicopter)
         {
             layout = layout with { Objects = [.. layout.Objects.Where(o => o.Template != HelicopterTemplate.Name)] };

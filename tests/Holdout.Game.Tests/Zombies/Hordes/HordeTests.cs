@@ -96,12 +96,13 @@ public class HordeTests
     }
 
     [Fact]
-    public void ACrowdRunningForOnePlaceKeepsItsZombiesApartWhereUnsteeredOnesPileUp()
+    public void ACrowdRunningForOnePlaceKeepsItsZombiesApartSteeredOrNot()
     {
         var steered = NearestNeighbour(steered: true);
         var unsteered = NearestNeighbour(steered: false);
         Assert.True(steered > 0.2f, $"steered zombies end {steered} from their nearest neighbour");
-        Assert.True(unsteered < 0.02f, $"unsteered zombies end {unsteered} from their nearest neighbour");
+        // Without the crowd's steering their bodies still keep them from heaping on the point.
+        Assert.True(unsteered > 0.4f, $"unsteered zombies end {unsteered} from their nearest neighbour");
     }
 
     // Sixteen zombies from one corner to one point: the mean distance from each to its nearest neighbour once there.
