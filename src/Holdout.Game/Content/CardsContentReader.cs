@@ -18,7 +18,7 @@ internal static class CardsContentReader
         foreach (var item in root.Items("cards", allowEmpty: false))
         {
             item.AllowOnly(
-                "id", "name", "cardName", "icon", "newSpecialistIcon", "hideNewSpecialistIcon",
+                "id", "name", "cardName", "role", "icon", "newSpecialistIcon", "hideNewSpecialistIcon",
                 "unitVisual", "campaignUnitTemplate", "raidUnitTemplate", "cardStats", "look");
             var (id, idNode) = ReadId(item);
             var card = new Card
@@ -26,6 +26,7 @@ internal static class CardsContentReader
                 id = id,
                 name = item.String("name"),
                 cardName = item.String("cardName"),
+                role = item.OptionalString("role"),
                 icon = item.String("icon"),
                 newSpecialistIcon = item.String("newSpecialistIcon"),
                 hideNewSpecialistIcon = item.String("hideNewSpecialistIcon"),

@@ -20,6 +20,11 @@ public sealed class UISpecialistJoinScreen : Behaviour
 
     public Image hideSpecialistSprite = null!;
 
+    /// <summary>The joining card's name and role, revealed with its picture.</summary>
+    public Text? specialistName;
+
+    public Text? specialistRole;
+
     public Image background = null!;
 
     public Button button = null!;
@@ -64,6 +69,15 @@ public sealed class UISpecialistJoinScreen : Behaviour
         backgroundAlpha = background.Color.A;
         background.Color = new Engine.Rendering.Color(0f, 0f, 0f, 0f);
         hideSpecialistSprite.Sprite = card?.hideNewSpecialistIcon;
+        if (specialistName != null)
+        {
+            specialistName.Value = card?.cardName ?? string.Empty;
+        }
+
+        if (specialistRole != null)
+        {
+            specialistRole.Value = card?.role ?? string.Empty;
+        }
         hideSpecialistSprite.SceneObject.SetActive(true);
         specialistSprite.SceneObject.SetActive(false);
         World.Tweens.Sequence()

@@ -52,6 +52,7 @@ public static class GameScenes
         }
 
         scenes.Register(RaidEndCheckScene.Definition(FirstRaid, GameContent.Shipped, GameContent.DefaultFolder));
+        scenes.Register(RaidEndCheckScene.Definition("defence_farm", GameContent.Shipped, GameContent.DefaultFolder, campaign: true));
     }
 
     // Every level of a collection that has its file opens by its name; the others wait for theirs.

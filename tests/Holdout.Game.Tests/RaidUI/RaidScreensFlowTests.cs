@@ -146,6 +146,25 @@ public class RaidScreensFlowTests
         Assert.Equal(1, raid.SavedInt("G_CurrentLevel_campaign"));
     }
 
+    [Fact]
+    public void TheWelcomeHidesTheJoiningCardAsASilhouetteThenRevealsItsPortraitNameAndRole()
+    {
+        using var raid = new RaidScreensFixture(campaign: true, scene: "defence_farm");
+        var welcome = raid.World.FindFirst<UISpecialistJoinScreen>()!;
+        var card = Campaign.Instance!.RewardCards[0].card;
+        raid.Test.Host.StepSeconds(0.5f);
+        Assert.True(welcome.hideSpecialistSprite.SceneObject.ActiveInHierarchy);
+        Assert.False(welcome.specialistSprite.SceneObject.ActiveInHierarchy);
+        Assert.False(welcome.specialistName!.SceneObject.ActiveInHierarchy);
+
+        raid.Test.Host.StepSeconds(4f);
+        Assert.True(welcome.specialistSprite.SceneObject.ActiveInHierarchy);
+        Assert.Equal(card.newSpecialistIcon, welcome.specialistSprite.Sprite);
+        Assert.True(welcome.specialistName.SceneObject.ActiveInHierarchy);
+        Assert.Equal((card.cardName, card.role), (welcome.specialistName.Value, welcome.specialistRole!.Value));
+        Assert.NotEqual(string.Empty, card.role);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 100)]

@@ -2,6 +2,7 @@ using Holdout.Engine.Scene;
 using Holdout.Game.Economy.Resources;
 using Holdout.Game.Raid.Flow;
 using Holdout.Game.Raid.Squads;
+using Holdout.Game.RaidUI;
 
 namespace Holdout.Game.Checks.RaidEndCheck;
 
@@ -29,6 +30,8 @@ public sealed class RaidEndCheck : Behaviour
             }
         }
 
+        // A defence mission's welcome would still cover the finish screen.
+        World.FindFirst<UISpecialistJoinScreen>()?.SceneObject.SetActive(false);
         Level.Instance?.EndLevel();
     }
 }

@@ -21,6 +21,9 @@ public sealed class Card
 
     public string cardName = string.Empty;
 
+    /// <summary>One line on what the specialist does in the field (its weapon and part in the squad), shown where it joins.</summary>
+    public string role = string.Empty;
+
     public string unitVisual = string.Empty;
 
     public string campaignUnitTemplate = string.Empty;

@@ -27,13 +27,14 @@ public static class EndScreensBuilder
     public static CampFinishScreen CampFinish(EngineWorld world, Transform parent)
     {
         var screen = FinishLayout(world, parent, new CampFinishScreen(), "DEFENCE HELD");
-        screen.colletctedContent.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(150f, -18f);
+        screen.colletctedContent.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(175f, -18f);
         screen.resourceBarTemplate = RaidHudLooks.ResourceBar(new Vector2(190f, 56f));
-        var bar = UIElements.Pinned(world, "Specialist", screen.collectedPanel, centre, new Vector2(-150f, -18f), new Vector2(260f, 64f));
-        bar.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.08f), CornerRadius = 32f, RaycastTarget = false });
-        var icon = UIElements.Pinned(world, "icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(52f, 52f))
-            .AddComponent(new Image { CornerRadius = 26f, RaycastTarget = false });
-        var name = UIElements.Label(world, "name", bar.Transform, new Vector2(30f, 0f), new Vector2(180f, 64f), string.Empty, 26f, Color.White);
+        // Wide enough for the longest card name on two lines beside the portrait.
+        var bar = UIElements.Pinned(world, "Specialist", screen.collectedPanel, centre, new Vector2(-135f, -18f), new Vector2(330f, 72f));
+        bar.AddComponent(new Image { Color = new Color(1f, 1f, 1f, 0.08f), CornerRadius = 36f, RaycastTarget = false });
+        var icon = UIElements.Pinned(world, "icon", bar.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(60f, 60f))
+            .AddComponent(new Image { CornerRadius = 30f, RaycastTarget = false });
+        var name = UIElements.Label(world, "name", bar.Transform, new Vector2(34f, 0f), new Vector2(250f, 72f), string.Empty, 24f, Color.White);
         screen.specialist = bar.AddComponent(new SpecialistBar { icon = icon, text = name });
         return screen;
     }
@@ -132,21 +133,28 @@ public static class EndScreensBuilder
         var root = UIElements.Stretched(world, "SpecialistJoinScreen", parent);
         var background = UIElements.Dimmer(world, root.Transform);
         background.Color = background.Color.WithAlpha(0.75f);
-        var header = UIElements.Panel(world, "Header", root.Transform, new Vector2(0f, 230f), new Vector2(600f, 100f), UIElements.Accent);
+        var header = UIElements.Panel(world, "Header", root.Transform, new Vector2(0f, 255f), new Vector2(600f, 100f), UIElements.Accent);
         UIElements.Label(world, "title", header.Transform, Vector2.Zero, new Vector2(580f, 100f), "A SPECIALIST JOINS!", 46f, UIElements.Ink);
-        var specialist = UIElements.Pinned(world, "Specialist", root.Transform, centre, Vector2.Zero, new Vector2(240f, 240f));
-        specialist.AddComponent(new Image { Color = UIElements.PanelColor, CornerRadius = 120f, RaycastTarget = false });
+        var specialist = UIElements.Pinned(world, "Specialist", root.Transform, centre, new Vector2(0f, 65f), new Vector2(240f, 240f));
+        specialist.AddComponent(new Image { Color = UIElements.Pale, CornerRadius = 120f, RaycastTarget = false });
+        // The hidden picture is the portrait drawn dark: a silhouette until the reveal.
         var hidden = UIElements.Pinned(world, "hidden", specialist.Transform, centre, Vector2.Zero, new Vector2(200f, 200f))
             .AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.03f), CornerRadius = 100f, RaycastTarget = false });
         var shown = UIElements.Pinned(world, "shown", specialist.Transform, centre, Vector2.Zero, new Vector2(200f, 200f))
             .AddComponent(new Image { Color = Color.White, CornerRadius = 100f, RaycastTarget = false });
-        var button = UIElements.LabelButton(world, "GoButton", root.Transform, new Vector2(0f, -230f), new Vector2(360f, 84f), "Let's go!", RaidHudLooks.Go);
+        // Name and role hang under the picture and appear with it.
+        var caption = UIElements.Panel(world, "Caption", shown.Transform, new Vector2(0f, -180f), new Vector2(600f, 96f), UIElements.PanelColor);
+        var name = UIElements.Label(world, "name", caption.Transform, new Vector2(0f, 20f), new Vector2(580f, 46f), string.Empty, 36f, UIElements.Accent);
+        var role = UIElements.Label(world, "role", caption.Transform, new Vector2(0f, -24f), new Vector2(580f, 36f), string.Empty, 25f, Color.White);
+        var button = UIElements.LabelButton(world, "GoButton", root.Transform, new Vector2(0f, -250f), new Vector2(360f, 84f), "Let's go!", RaidHudLooks.Go);
         var screen = root.AddComponent(new UISpecialistJoinScreen
         {
             header = header,
             specialist = specialist.Transform,
             specialistSprite = shown,
             hideSpecialistSprite = hidden,
+            specialistName = name,
+            specialistRole = role,
             background = background,
             button = button,
             noiseCanvas = noiseBar,
