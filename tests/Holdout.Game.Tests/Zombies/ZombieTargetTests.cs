@@ -40,6 +40,23 @@ public class ZombieTargetTests
     }
 
     [Fact]
+    public void ARunnerOrABomberLeavesADefenceAloneForItCannotBatterIt()
+    {
+        var fence = Fence(new Vector3(0f, 0f, 8f));
+        var runner = World.SpawnAggressive(ZombieKit.Templates.Runner, new Vector3(-1f, 0f, 12f)).GetComponent<ZombieBreaksthroughToPlayer>()!;
+        var bomber = World.SpawnAggressive(ZombieKit.Templates.Bomber, new Vector3(1f, 0f, 12f)).GetComponent<ZombieBreaksthroughToPlayer>()!;
+
+        fixture.Test.Step(2);
+
+        Assert.Empty(fence.enemies);
+        foreach (var zombie in new[] { runner, bomber })
+        {
+            Assert.Null(zombie.zombiesTarget);
+            Assert.InRange(Vector3.Distance(zombie.unitMovement.Agent.Destination, Vector3.Zero), 0f, 0.01f);
+        }
+    }
+
+    [Fact]
     public void WhenADefenceFallsEveryHolderLetsGoOnItsNextUpdateAndHeadsForTheSquad()
     {
         var fence = Fence(new Vector3(0f, 0f, 8f));

@@ -65,6 +65,8 @@ public sealed class UnitMeleeFighting : UnitFighting
         Recovery,
     }
 
+    public override bool BreaksDefences => true;
+
     public override void SetTarget(ZombiesTarget? target) => zombiesTarget = target;
 
     protected override void OnCreate()

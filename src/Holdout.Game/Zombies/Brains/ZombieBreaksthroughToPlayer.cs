@@ -7,7 +7,7 @@ using Holdout.Game.Zombies.Targets;
 namespace Holdout.Game.Zombies.Brains;
 
 /// <summary>
-/// Heads for the squad, and on the way takes a defence its finder reports as its target, going for it while it
+/// Heads for the squad, and on the way takes a defence its finder reports as its target (if it fights at close range), going for it while it
 /// is no farther than the squad; its fighting is told which defence it holds. A target that falls is let go, and the
 /// zombie heads for the squad again. Decides every 0.2 to 0.6 s (a random period, so that a crowd does not plan in
 /// the same frame), and every frame while it attacks, holding it still unless <see cref="OhShitHereWeGoAgain"/> is set.
@@ -59,8 +59,9 @@ public sealed class ZombieBreaksthroughToPlayer : Behaviour
             Release();
         }
 
-        // The finder looked before other zombies took their pick this frame: the place may be gone.
-        if (zombiesTarget == null && detectConstructions?.Target is { CanBeAdded: true } found)
+        // The finder looked before other zombies took their pick this frame: the place may be gone. A zombie that
+        // cannot batter a defence would only stand at it, out of the squad's sight, and the wave would never end.
+        if (zombiesTarget == null && unitFighting is { BreaksDefences: true } && detectConstructions?.Target is { CanBeAdded: true } found)
         {
             zombiesTarget = found;
             found.AddZombie(SceneObject);

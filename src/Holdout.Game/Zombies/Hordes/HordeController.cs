@@ -113,10 +113,10 @@ public sealed class HordeController : SingletonComponent<HordeController>
         {
             // One look round the zombie serves all three forces.
             var near = Scan(i, reach);
-            var f = flocking.active ? Flock(i, near.flock, flocking.power) : Vector3.Zero;
+            var agent = zombieMovements[i].Agent;
+            var f = flocking.active ? Flock(i, near.flock, flocking.power, agent.Speed) : Vector3.Zero;
             var a = alignment.active ? Align(i, near.align, alignment.power) : Vector3.Zero;
             var v = avoidance.active ? Flat(near.avoid.push) * avoidance.power : Vector3.Zero;
-            var agent = zombieMovements[i].Agent;
             var velocity = v + (a + (f + desired[i]));
             agent.Velocity = correctSpeed ? CorrectSpeed(agent.Speed * 0.5f, agent.Speed, velocity) : velocity;
         }
@@ -138,8 +138,19 @@ public sealed class HordeController : SingletonComponent<HordeController>
         }
     }
 
-    private Vector3 Flock(int self, Neighbourhood near, float power) =>
-        near.count == 0 ? Vector3.Zero : Flat((near.positionSum / near.count) - positions[self]) * power;
+    // The pull grows with the distance to the neighbours' middle but never past power x speed: two zombies heading
+    // opposite ways a few units apart would otherwise pull exactly against their walks and hold each other still.
+    private Vector3 Flock(int self, Neighbourhood near, float power, float speed)
+    {
+        if (near.count == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        var pull = Flat((near.positionSum / near.count) - positions[self]) * power;
+        var most = power * speed;
+        return pull.LengthSquared() > most * most ? Vector3.Normalize(pull) * most : pull;
+    }
 
     private Vector3 Align(int self, Neighbourhood near, float power)
     {

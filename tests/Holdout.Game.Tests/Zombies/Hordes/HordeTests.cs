@@ -67,6 +67,21 @@ public class HordeTests
     }
 
     [Fact]
+    public void TwoZombiesFiveUnitsApartHeadingOppositeWaysDoNotHoldEachOtherStill()
+    {
+        var crowd = new CrowdFixture(c => c.alignment = new HordeMovementSettings(false, 5f, 0.3f));
+        var south = crowd.Zombie(new Vector3(0f, 0f, 0f)).GetComponent<Holdout.Game.Zombies.Movement.ZombieMovement>()!.Agent;
+        var north = crowd.Zombie(new Vector3(0f, 0f, 4.8f)).GetComponent<Holdout.Game.Zombies.Movement.ZombieMovement>()!.Agent;
+        south.SetDestination(new Vector3(0f, 0f, -20f));
+        north.SetDestination(new Vector3(0f, 0f, 25f));
+
+        crowd.Test.Step(120);
+
+        Assert.True(south.Transform.Position.Z < -3f, $"the south-bound zombie is at {south.Transform.Position}");
+        Assert.True(north.Transform.Position.Z > 8f, $"the north-bound zombie is at {north.Transform.Position}");
+    }
+
+    [Fact]
     public void OnceTheLeaderHasDiedNoVelocityIsOverwrittenAgain()
     {
         var crowd = new CrowdFixture();
