@@ -17,6 +17,10 @@ public sealed class HudArea : Behaviour
     private readonly List<(Vector2 Min, Vector2 Max)> placed = [];
     private long placedFrame = -1;
 
+    // What the shown pieces cover, measured once a frame: every panel's fit and the host's label check read it.
+    private readonly List<(Vector2 Min, Vector2 Max)> covered = [];
+    private long coveredFrame = -1;
+
     /// <summary>
     /// Keeps a panel inside the window and pushes it out of every piece it overlaps; false when no spot near it is
     /// clear or it would cover a panel fitted before it this frame, and the caller should not show it.
@@ -67,12 +71,32 @@ public sealed class HudArea : Behaviour
     protected override void OnLateFrame()
     {
         World.Screen.Uncover();
+        Measure();
+        foreach (var (min, max) in covered)
+        {
+            World.Screen.Cover(min, max);
+        }
+    }
+
+    private List<(Vector2 Min, Vector2 Max)> Covered()
+    {
+        if (coveredFrame != World.Clock.FrameCount)
+        {
+            Measure();
+        }
+
+        return covered;
+    }
+
+    private void Measure()
+    {
+        covered.Clear();
+        coveredFrame = World.Clock.FrameCount;
         foreach (var piece in pieces)
         {
             if (piece.SceneObject.ActiveInHierarchy)
             {
-                var (min, max) = Drawn(piece);
-                World.Screen.Cover(min, max);
+                covered.Add(Drawn(piece));
             }
         }
     }
@@ -83,14 +107,8 @@ public sealed class HudArea : Behaviour
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         var moved = false;
-        foreach (var piece in pieces)
+        foreach (var (hudMin, hudMax) in Covered())
         {
-            if (!piece.SceneObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            var (hudMin, hudMax) = Drawn(piece);
             panel.GetScreenCorners(corners);
             var (min, max) = Bounds(corners);
             if (min.X >= hudMax.X || max.X <= hudMin.X || min.Y >= hudMax.Y || max.Y <= hudMin.Y)

@@ -27,6 +27,7 @@ public sealed class ScreenAlerts : Behaviour
 
     public Image siren = null!;
 
+    private UnitMovement? watchedLeader;
     private UnitHealth? watched;
     private Action<DamageTakenInfo>? onHit;
 
@@ -34,16 +35,20 @@ public sealed class ScreenAlerts : Behaviour
 
     protected override void OnFrame()
     {
-        var leader = Squad.Instance?.Leader?.GetComponent<UnitHealth>();
-        if (leader != watched)
+        // The leader changes only on a revive; its health is looked up then, not every frame.
+        var leaderMovement = Squad.Instance?.Leader;
+        if (leaderMovement != watchedLeader)
         {
             Unwatch();
-            watched = leader;
+            watchedLeader = leaderMovement;
+            watched = leaderMovement?.GetComponent<UnitHealth>();
             if (watched != null)
             {
                 watched.OnDamage += onHit;
             }
         }
+
+        var leader = watched;
 
         var time = World.Clock.Time;
         var share = leader == null || leader.health <= 0f ? 1f : Math.Clamp(leader.CurrentHealth / leader.health, 0f, 1f);
@@ -65,6 +70,8 @@ public sealed class ScreenAlerts : Behaviour
             watched.OnDamage -= onHit;
             watched = null;
         }
+
+        watchedLeader = null;
     }
 
     private void LeaderHit(DamageTakenInfo info) => CameraShake.Instance?.Kick(HitKick);

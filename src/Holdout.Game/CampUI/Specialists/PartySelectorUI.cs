@@ -42,6 +42,7 @@ public sealed class PartySelectorUI : Behaviour
     private CardController? cardController;
     private CameraController? cameraController;
     private SceneObject? mainCharVisual;
+    private Button? openButton;
 
     public IReadOnlyList<CardSlotUI> CardSlots => cardSlots;
 
@@ -104,16 +105,17 @@ public sealed class PartySelectorUI : Behaviour
             place.OnUpgradeClicked += UpgradeClicked;
         }
 
-        partySelectorButton.SceneObject.GetComponent<Button>()?.OnClick += OnPartySelectorButtonClicked;
+        openButton = partySelectorButton.SceneObject.GetComponent<Button>();
+        openButton?.OnClick += OnPartySelectorButtonClicked;
         partySelectorEndButton.SceneObject.GetComponent<Button>()?.OnClick += OnEndClicked;
     }
 
     // While the camp has the joystick off (a screen, the camera showing what a level opened) the panel stays shut.
     protected override void OnFrame()
     {
-        if (partySelectorButton.SceneObject.GetComponent<Button>() is { } open)
+        if (openButton != null)
         {
-            open.Interactable = InputPanel.Instance is not { Enabled: false };
+            openButton.Interactable = InputPanel.Instance is not { Enabled: false };
         }
     }
 
@@ -130,7 +132,7 @@ public sealed class PartySelectorUI : Behaviour
             slot.OnSlotClicked -= DeckClicked;
         }
 
-        partySelectorButton.SceneObject.GetComponent<Button>()?.OnClick -= OnPartySelectorButtonClicked;
+        openButton?.OnClick -= OnPartySelectorButtonClicked;
         partySelectorEndButton.SceneObject.GetComponent<Button>()?.OnClick -= OnEndClicked;
     }
 
