@@ -15,6 +15,7 @@ public static class ZombieCrowdBench
 
     public static void Quick(Action<string, double> report)
     {
+        WarmUpCode();
         var small = Median(300, 600);
         var crowd = Crowd(2000);
         var times = Frames(crowd, 600);
@@ -32,6 +33,19 @@ public static class ZombieCrowdBench
         report("zombies2000_late_logic_frame_us_p99", Percentile(Frames(crowd, 600), 99));
         var huge = Crowd(5000);
         report("zombies5000_logic_frame_us_p99", Percentile(Frames(huge, 300), 99));
+    }
+
+    /// <summary>
+    /// Runs a crowd of its own long enough for the JIT to have tiered up everything a crowd runs: the frames that
+    /// follow measure the crowd, not the compiler (300 frames of a new crowd still ran partly unoptimised code).
+    /// </summary>
+    private static void WarmUpCode()
+    {
+        var bench = Crowd(300);
+        for (var i = 0; i < Measure.WarmUpFrames; i++)
+        {
+            bench.Frame();
+        }
     }
 
     private static ZombieFollowBench Crowd(int zombies)

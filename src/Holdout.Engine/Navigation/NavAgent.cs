@@ -42,6 +42,10 @@ public sealed class NavAgent : Behaviour
     private float nextRepathTime;
     private float nextLookAheadTime;
 
+    // Where a walk past the next corner was last found blocked: from inside the same cell it is not tried again.
+    private int skipTriedCell = -1;
+    private int skipTriedCorner = -1;
+
     /// <summary>Top walking speed in units per second.</summary>
     public float Speed { get; set; } = 3.5f;
 
@@ -100,7 +104,8 @@ public sealed class NavAgent : Behaviour
             var position = Transform.Position;
             var toCorner = Flat(path.corners[cornerIndex] - position);
             var distance = toCorner.Length();
-            var stop = DistanceToStop(position);
+            // Beyond the braking distance the agent walks at full speed, however far the stop lies.
+            var stop = DistanceToStop(position, Speed * Speed / (2f * MathF.Max(Acceleration, 0.01f)));
             if (distance < 1e-5f || stop <= 1e-4f)
             {
                 return Vector3.Zero;
@@ -124,20 +129,7 @@ public sealed class NavAgent : Behaviour
     {
         get
         {
-            if (!HasPath)
-            {
-                return 0f;
-            }
-
-            var position = Transform.Position;
-            var first = IsOnLink ? linkCorner + 1 : cornerIndex;
-            var remaining = Vector3.Distance(position, path.corners[first]);
-            for (var i = first + 1; i < path.corners.Count; i++)
-            {
-                remaining += Vector3.Distance(path.corners[i - 1], path.corners[i]);
-            }
-
-            return remaining;
+            return HasPath ? RemainingUpTo(float.PositiveInfinity) : 0f;
         }
     }
 
@@ -332,6 +324,7 @@ public sealed class NavAgent : Behaviour
         aimedAt = destination;
         World.Navigation.CalculatePath(Transform.Position, destination, path);
         cornerIndex = 1;
+        skipTriedCorner = -1;
         return HasPath;
     }
 
@@ -383,6 +376,7 @@ public sealed class NavAgent : Behaviour
 
         path.corners[^1] = end;
         path.Status = NavPathStatus.Complete;
+        skipTriedCorner = -1;
         aimedAt = target;
         return true;
     }
@@ -394,7 +388,7 @@ public sealed class NavAgent : Behaviour
             return velocity;
         }
 
-        var desired = HasPath && !(path.Status == NavPathStatus.Complete && RemainingDistance <= StoppingDistance) ? DesiredVelocity : Vector3.Zero;
+        var desired = HasPath && !(path.Status == NavPathStatus.Complete && RemainingUpTo(StoppingDistance) <= StoppingDistance) ? DesiredVelocity : Vector3.Zero;
         return MathUtil.MoveTowards(velocity, desired, Acceleration * deltaTime);
     }
 
@@ -415,13 +409,36 @@ public sealed class NavAgent : Behaviour
                 return;
             }
 
-            if (!reached && !grid.IsClear(position, path.corners[cornerIndex + 1]))
+            if (!reached && !CanSkipCorner(grid, position))
             {
                 return;
             }
 
             cornerIndex++;
         }
+    }
+
+    /// <summary>
+    /// Whether a straight walk reaches the corner after the next one. A blocked walk is tried again only once the
+    /// agent stands in another cell or heads for another corner: from inside one cell the line comes out the same,
+    /// and a crowd would otherwise walk thousands of them every frame.
+    /// </summary>
+    private bool CanSkipCorner(NavGrid grid, Vector3 position)
+    {
+        var cell = grid.TryGetCell(position, out var at) ? grid.IndexOf(at) : -1;
+        if (cell == skipTriedCell && cornerIndex == skipTriedCorner)
+        {
+            return false;
+        }
+
+        if (grid.IsClear(position, path.corners[cornerIndex + 1]))
+        {
+            return true;
+        }
+
+        skipTriedCell = cell;
+        skipTriedCorner = cornerIndex;
+        return false;
     }
 
     private void BeginLink(NavLink link)
@@ -469,13 +486,37 @@ public sealed class NavAgent : Behaviour
 
     private bool StopsAtCorner(int index) => index == path.corners.Count - 1 || path.linkAfter[index] != null;
 
-    /// <summary>Distance along the path to where the agent must stand still: the end (less the stopping distance) or a link's start.</summary>
-    private float DistanceToStop(Vector3 position)
+    /// <summary>
+    /// Distance along the path from the agent to its end, summed only until it passes <paramref name="limit"/>
+    /// (a crowd asks every frame, and most of it is far from its end).
+    /// </summary>
+    private float RemainingUpTo(float limit)
+    {
+        var first = IsOnLink ? linkCorner + 1 : cornerIndex;
+        var remaining = Vector3.Distance(Transform.Position, path.corners[first]);
+        for (var i = first + 1; i < path.corners.Count && remaining <= limit; i++)
+        {
+            remaining += Vector3.Distance(path.corners[i - 1], path.corners[i]);
+        }
+
+        return remaining;
+    }
+
+    /// <summary>
+    /// Distance along the path to where the agent must stand still: the end (less the stopping distance) or a link's
+    /// start; once past <paramref name="enough"/> the sum stops, with a figure past it.
+    /// </summary>
+    private float DistanceToStop(Vector3 position, float enough)
     {
         var distance = Flat(path.corners[cornerIndex] - position).Length();
         var index = cornerIndex;
         while (!StopsAtCorner(index))
         {
+            if (distance > enough + StoppingDistance)
+            {
+                return distance;
+            }
+
             distance += Flat(path.corners[index + 1] - path.corners[index]).Length();
             index++;
         }

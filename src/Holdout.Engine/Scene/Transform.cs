@@ -17,6 +17,9 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
 
+    // Set when a child refreshes: until then every child is stale already and a move need not visit them.
+    private bool childRefreshed;
+
     internal Transform(SceneObject sceneObject)
     {
         SceneObject = sceneObject;
@@ -294,6 +297,12 @@ public sealed class Transform
 
         dirty = true;
         Version++;
+        if (!childRefreshed)
+        {
+            return;
+        }
+
+        childRefreshed = false;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();
@@ -329,6 +338,7 @@ public sealed class Transform
         {
             localToWorld = local * Parent.LocalToWorldMatrix;
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            Parent.childRefreshed = true;
         }
 
         dirty = false;

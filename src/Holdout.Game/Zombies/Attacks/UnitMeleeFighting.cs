@@ -22,6 +22,11 @@ public sealed class UnitMeleeFighting : UnitFighting
 {
     public const int BufferSize = 5;
 
+    // How fast a gap may close, in the zombie's own walking speeds (it raging, the squad running at it), and the
+    // longest sleep while far: bounds for skipping frames, not tuning.
+    private const float ClosingSpeedsOfOwnPace = 4f;
+    private const float MaxNap = 0.3f;
+
     public NavAgent agent = null!;
 
     public ZombieMovement zombieMovement = null!;
@@ -102,6 +107,7 @@ public sealed class UnitMeleeFighting : UnitFighting
         var target = zombiesTarget is { IsActiveAndEnabled: true } standing ? standing : null;
         if (!Within(squad.Transform, position) && (target == null || !Within(target.Transform, position)))
         {
+            NapWhileFar(position, target);
             return;
         }
 
@@ -146,6 +152,31 @@ public sealed class UnitMeleeFighting : UnitFighting
             Strike();
             phase = Phase.Recovery;
             recoveryEnd = World.Clock.Time + attackReset;
+        }
+    }
+
+    /// <summary>
+    /// Far from anything to fight, the bite sleeps for as long as the gap could not close even if both ran at each
+    /// other (a little at a time, so nothing it is sent at is missed): most of a crowd is far most of the time.
+    /// </summary>
+    private void NapWhileFar(Vector3 position, ZombiesTarget? target)
+    {
+        if (phase != Phase.Idle)
+        {
+            return;
+        }
+
+        var gap = Vector3.Distance(position, squad!.Transform.Position);
+        if (target != null)
+        {
+            gap = MathF.Min(gap, Vector3.Distance(position, target.Transform.Position));
+        }
+
+        var closing = ClosingSpeedsOfOwnPace * MathF.Max(agent.Speed, 1f);
+        var nap = MathF.Min(MaxNap, (gap - engagementDistance) / closing);
+        if (nap > World.Clock.FrameDeltaTime)
+        {
+            SleepUntil(World.Clock.FrameTime + nap);
         }
     }
 
