@@ -38,7 +38,8 @@ public static class CrowdDrawBench
         Measure.WarmUp(Prepare, 1.0);
         report("draw_prepare_2000_us", Measure.Median(Measure.SampleMicroseconds(Builds, Prepare)));
         report("draw_calls_2000", list.DrawCalls);
-        report("draw_shapes_2000", contents.Shapes.Count);
+        report("draw_shapes_2000", contents.ShapeCount);
+        report("draw_instances_2000", list.Instances);
         report("draw_culled_2000", list.Culled);
         report("draw_prepare_alloc_bytes", Measure.AllocatedBytesPerRun(50, Prepare));
     }

@@ -6,8 +6,8 @@ namespace Holdout.Desktop.Drawing;
 /// <summary>
 /// What a frame draws of the scene's shapes and shadows, sorted into one instance batch per mesh and pass, so the
 /// number of draw calls stays the same however many figures stand about. Shapes outside the camera's view are
-/// left out; small on screen, round shapes take coarse meshes, and shapes of a pixel or two are dropped.
-/// Needs no GPU: the bench counts its draw calls headless.
+/// left out; small on screen, round shapes take coarse meshes, and shapes of a pixel or two are dropped. A figure
+/// is tested as a whole before any of its shapes, and small on screen it leaves out its details. Needs no GPU: the bench counts its draw calls headless.
 /// </summary>
 internal sealed class DrawList
 {
@@ -16,6 +16,12 @@ internal sealed class DrawList
 
     /// <summary>Shapes whose largest side covers fewer pixels than this are not drawn.</summary>
     public const float SmallestPixels = 2f;
+
+    /// <summary>
+    /// Figures where a unit of length covers fewer pixels than this are drawn without their details: a tenth of a
+    /// unit, a hand's breadth, is then a pixel or so. The play camera never stands that far from what it shows.
+    /// </summary>
+    public const float DetailPixelsPerUnit = 16f;
 
     private static readonly Matrix4x4 CylinderBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
 
@@ -29,6 +35,12 @@ internal sealed class DrawList
     public InstanceBatch Shadows { get; } = new();
 
     public int Culled { get; private set; }
+
+    /// <summary>Figures drawn with their details, near enough to show them.</summary>
+    public int DetailedFigures { get; private set; }
+
+    /// <summary>Instances the shapes and shadows were drawn with.</summary>
+    public int Instances { get; private set; }
 
     /// <summary>Draw calls for the shapes and shadows, plus one each for lines and particles when there are any.</summary>
     public int DrawCalls { get; private set; }
@@ -45,6 +57,7 @@ internal sealed class DrawList
         frustum = camera.Frustum(screen);
         pixelsPerUnitAtDepthOne = screen.Y / (2f * frustum.TanHalfHeight);
         Culled = 0;
+        DetailedFigures = 0;
         Shadows.Clear();
         for (var i = 0; i < opaque.Length; i++)
         {
@@ -53,10 +66,11 @@ internal sealed class DrawList
             patterned[i].Clear();
         }
 
-        var shapes = contents.Shapes;
-        for (var i = 0; i < shapes.Count; i++)
+        AddShapes(contents.Shapes);
+        var figures = contents.Figures;
+        for (var i = 0; i < figures.Count; i++)
         {
-            AddShape(shapes[i]);
+            AddFigure(figures[i]);
         }
 
         var shadows = contents.Shadows;
@@ -66,9 +80,11 @@ internal sealed class DrawList
         }
 
         DrawCalls = (Shadows.Count > 0 ? 1 : 0) + (contents.Lines.Count > 0 ? 1 : 0) + (contents.Effects.Count > 0 ? 1 : 0);
+        Instances = Shadows.Count;
         for (var i = 0; i < opaque.Length; i++)
         {
             DrawCalls += (opaque[i].Count > 0 ? 1 : 0) + (translucent[i].Count > 0 ? 1 : 0) + (patterned[i].Count > 0 ? 1 : 0);
+            Instances += opaque[i].Count + translucent[i].Count + patterned[i].Count;
         }
     }
 
@@ -83,6 +99,37 @@ internal sealed class DrawList
         return batches;
     }
 
+    private void AddFigure(ShapeFigure figure)
+    {
+        var (center, radius) = figure.Bounds(figure.Transform.LocalToWorldMatrix);
+        var outline = figure.Outline;
+        var details = figure.Details;
+        var perUnit = frustum.Intersects(center, radius) ? PixelsPerUnit(center) : 0f;
+        if (radius * 2f * perUnit < SmallestPixels)
+        {
+            Culled += outline.Count + details.Count;
+            return;
+        }
+
+        AddShapes(outline);
+        if (perUnit >= DetailPixelsPerUnit)
+        {
+            DetailedFigures++;
+            AddShapes(details);
+        }
+    }
+
+    private void AddShapes(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            AddShape(shapes[i]);
+        }
+    }
+
+    /// <summary>How many pixels a unit of length covers at a point in view.</summary>
+    private float PixelsPerUnit(Vector3 point) => pixelsPerUnitAtDepthOne / MathF.Max(frustum.DepthOf(point), 0.01f);
+
     private void AddShape(ShapeRenderer shape)
     {
         var color = shape.Color;
@@ -95,16 +142,9 @@ internal sealed class DrawList
         var kind = shape.Kind;
         var size = shape.Size;
         var model = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(shape.Offset) * frame;
-        // The unit primitive spans -0.5..0.5 on each axis: half the length of its scaled diagonal bounds it.
-        var radius = 0.5f * MathF.Sqrt(Axis(model.M11, model.M12, model.M13) + Axis(model.M21, model.M22, model.M23) + Axis(model.M31, model.M32, model.M33));
+        var radius = ShapeRenderer.BoundingRadius(model);
         var center = model.Translation;
-        if (!frustum.Intersects(center, radius))
-        {
-            Culled++;
-            return;
-        }
-
-        var pixels = radius * 2f * pixelsPerUnitAtDepthOne / MathF.Max(frustum.DepthOf(center), 0.01f);
+        var pixels = frustum.Intersects(center, radius) ? radius * 2f * PixelsPerUnit(center) : 0f;
         if (pixels < SmallestPixels)
         {
             Culled++;
@@ -178,6 +218,4 @@ internal sealed class DrawList
         var diameter = shadow.Radius * 2f;
         Shadows.Add(Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(centre), new Color(0f, 0f, 0f, shadow.Opacity));
     }
-
-    private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 }

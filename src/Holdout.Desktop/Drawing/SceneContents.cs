@@ -8,7 +8,13 @@ internal sealed class SceneContents
 {
     private Drawables drawables = new();
 
+    /// <summary>The shapes of no figure.</summary>
     public IReadOnlyList<ShapeRenderer> Shapes => drawables.Shapes;
+
+    public IReadOnlyList<ShapeFigure> Figures => drawables.Figures;
+
+    /// <summary>Every shape, loose or in a figure.</summary>
+    public int ShapeCount => drawables.CountShapes();
 
     public IReadOnlyList<ShadowDisc> Shadows => drawables.Shadows;
 

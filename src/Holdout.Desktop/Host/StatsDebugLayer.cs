@@ -18,8 +18,8 @@ internal sealed class StatsDebugLayer(FrameTimings timings, SceneContents conten
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene '{world.Scenes.ActiveSceneName}'  objects {CountObjects(world.Roots)} (roots {world.Roots.Count})"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"behaviours: frame {calls.Frame}  step {calls.PhysicsStep}  late {calls.LateFrame}"));
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"routines {world.Routines.Count}  tweens {world.Tweens.ActiveCount}"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"shapes {contents.Shapes.Count}  lines {contents.Lines.Count}  effects {contents.Effects.Count}  ui {ui.GraphicCount}"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene draw calls {drawList.DrawCalls}  culled {drawList.Culled}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"shapes {contents.ShapeCount} (figures {contents.Figures.Count})  lines {contents.Lines.Count}  effects {contents.Effects.Count}  ui {ui.GraphicCount}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"scene draw calls {drawList.DrawCalls}  instances {drawList.Instances}  culled {drawList.Culled}  detailed figures {drawList.DetailedFigures}"));
     }
 
     private static int CountObjects(IReadOnlyList<SceneObject> roots)

@@ -16,12 +16,16 @@ public sealed class ShapeRenderer : Drawable
     private string colorProperty = MainColor;
     // The drawn colour kept at hand: the host reads it for every shape every frame.
     private Color drawn = Color.White;
+    private ShapeFigure? figure;
 
     public ShapeKind Kind { get; set; } = ShapeKind.Box;
 
     public Vector3 Size { get; set; } = Vector3.One;
 
     public Vector3 Offset { get; set; }
+
+    /// <summary>A small part its <see cref="ShapeFigure"/> leaves out while the figure is small on screen.</summary>
+    public bool Detail { get; init; }
 
     /// <summary>What the host paints over an opaque shape's colour.</summary>
     public SurfacePattern Pattern { get; set; }
@@ -92,4 +96,69 @@ public sealed class ShapeRenderer : Drawable
 
     /// <summary>The local-to-world matrix of the unit primitive: size, then offset, then the object's transform.</summary>
     public Matrix4x4 ShapeMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorldMatrix;
+
+    /// <summary>The radius of the sphere round a unit primitive placed by <paramref name="shapeMatrix"/>: half its scaled diagonal.</summary>
+    public static float BoundingRadius(in Matrix4x4 shapeMatrix) => 0.5f * MathF.Sqrt(
+        Axis(shapeMatrix.M11, shapeMatrix.M12, shapeMatrix.M13) + Axis(shapeMatrix.M21, shapeMatrix.M22, shapeMatrix.M23) + Axis(shapeMatrix.M31, shapeMatrix.M32, shapeMatrix.M33));
+
+    // A shape below a live figure is drawn with the nearest one; any other is listed on its own.
+    protected internal override void OnActivate() => ListIn(NearestFigure());
+
+    protected internal override void OnDeactivate()
+    {
+        Unlist();
+        figure = null;
+    }
+
+    /// <summary>The nearest figure on this object or above it that is switched on, if any.</summary>
+    internal ShapeFigure? NearestFigure()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<ShapeFigure>();
+            if (found is { IsActiveAndEnabled: true })
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves a live shape to <paramref name="owner"/>'s lists, or to the world's own with none.</summary>
+    internal void MoveTo(ShapeFigure? owner)
+    {
+        if (owner != figure)
+        {
+            Unlist();
+            ListIn(owner);
+        }
+    }
+
+    private void ListIn(ShapeFigure? owner)
+    {
+        figure = owner;
+        if (owner == null)
+        {
+            base.OnActivate();
+        }
+        else
+        {
+            owner.Add(this);
+        }
+    }
+
+    private void Unlist()
+    {
+        if (figure == null)
+        {
+            base.OnDeactivate();
+        }
+        else
+        {
+            figure.Remove(this);
+        }
+    }
+
+    private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 }

@@ -80,6 +80,46 @@ public sealed class DrawListTests
         Assert.Equal(3, list.Opaque(MeshKind.Box).Count);
     }
 
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(60f, false)]
+    public void AFigureSmallOnScreenLeavesOutItsDetails(float distance, bool detailed)
+    {
+        var (world, camera) = Scene();
+        PosedFigure(world, new Vector3(0f, 0f, distance), Quaternion.Identity, Quaternion.Identity);
+
+        var list = Build(world, camera);
+
+        // Body and arm boxes, and the leg box only up close.
+        Assert.Equal(detailed ? 3 : 2, list.Opaque(MeshKind.Box).Count);
+        Assert.Equal(detailed ? 1 : 0, list.DetailedFigures);
+    }
+
+    [Fact]
+    public void TestingAFigureAsAWholeDropsNoneOfItsShapesInView()
+    {
+        var random = new Random(16);
+        var (grouped, camera) = Scene();
+        var (loose, looseCamera) = Scene();
+        for (var i = 0; i < 400; i++)
+        {
+            // Strewn round the edges of the view, standing or fallen, a leg swung any way.
+            var at = new Vector3(Next(-30f, 30f), Next(-4f, 6f), Next(-3f, 35f));
+            var turn = Quaternion.CreateFromYawPitchRoll(Next(0f, MathF.Tau), Next(-1.6f, 0.3f), Next(-0.4f, 0.4f));
+            var stride = Quaternion.CreateFromYawPitchRoll(Next(-0.5f, 0.5f), Next(-1.2f, 1.2f), 0f);
+            PosedFigure(grouped, at, turn, stride);
+            PosedFigure(loose, at, turn, stride, grouped: false);
+        }
+
+        var whole = Build(grouped, camera);
+        var oneByOne = Build(loose, looseCamera);
+
+        Assert.InRange(whole.Culled, 1, 400 * 4);
+        Assert.Equal(oneByOne.Instances, whole.Instances);
+
+        float Next(float min, float max) => min + ((max - min) * random.NextSingle());
+    }
+
     private static (EngineWorld World, Camera Camera) Scene()
     {
         var world = new EngineWorld();
@@ -98,6 +138,34 @@ public sealed class DrawListTests
         Part(root, ShapeKind.Box, new Vector3(0.7f, 1f, 0.5f), new Vector3(0f, 0.7f, 0f));
         Part(root, ShapeKind.Box, new Vector3(0.02f), new Vector3(0.1f, 0.9f, 0.26f)).Color = new Color(1f, 0f, 0f);
         return root;
+    }
+
+    /// <summary>
+    /// A body box, a head and an arm reaching out on a turned model, and a leg box hung from a hip joint as a
+    /// detail; as one figure, or as shapes drawn one by one.
+    /// </summary>
+    private static void PosedFigure(EngineWorld world, Vector3 position, Quaternion turn, Quaternion stride, bool grouped = true)
+    {
+        var root = world.CreateObject("figure");
+        root.SetActive(false);
+        root.Transform.Position = position;
+        var model = world.CreateObject("model", root.Transform);
+        model.Transform.LocalRotation = turn;
+        if (grouped)
+        {
+            model.AddComponent<ShapeFigure>();
+        }
+
+        Part(model, ShapeKind.Box, new Vector3(0.7f, 1f, 0.5f), new Vector3(0f, 0.9f, 0f));
+        Part(model, ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.6f, 0.1f));
+        var arm = Part(model, ShapeKind.Box, new Vector3(0.13f, 0.13f, 0.6f), new Vector3(0.3f, 1.2f, 0.3f));
+        arm.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0f);
+        var hip = world.CreateObject("hip", model.Transform);
+        hip.Transform.LocalPosition = new Vector3(0.15f, 0.5f, 0f);
+        hip.Transform.LocalRotation = stride;
+        var leg = world.CreateObject("leg", hip.Transform);
+        leg.AddComponent(new ShapeRenderer { Kind = ShapeKind.Box, Size = new Vector3(0.2f, 0.5f, 0.2f), Offset = new Vector3(0f, -0.25f, 0f), Detail = true });
+        root.SetActive(true);
     }
 
     private static ShapeRenderer Part(SceneObject root, ShapeKind kind, Vector3 size, Vector3 at)

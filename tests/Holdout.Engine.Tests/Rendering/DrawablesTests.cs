@@ -52,4 +52,42 @@ public sealed class DrawablesTests
             Assert.Equal(shapes.OrderBy(s => s.SceneObject.Name), world.Drawables.Shapes.OrderBy(s => s.SceneObject.Name));
         }
     }
+
+    [Theory]
+    [InlineData("figure first")]
+    [InlineData("figure after its shapes")]
+    [InlineData("figure switched off")]
+    [InlineData("shape switched off and on")]
+    public void A_live_figure_lists_the_shapes_below_it_and_the_world_the_rest(string change)
+    {
+        var world = new TestWorld().World;
+        var model = world.CreateObject("model");
+        var figure = change == "figure after its shapes" ? null : model.AddComponent(new ShapeFigure());
+        var body = world.CreateObject("body", model.Transform).AddComponent(new ShapeRenderer());
+        var hip = world.CreateObject("hip", model.Transform);
+        var leg = world.CreateObject("leg", hip.Transform).AddComponent(new ShapeRenderer { Detail = true });
+        var ground = world.CreateObject("ground").AddComponent(new ShapeRenderer { Detail = true });
+
+        switch (change)
+        {
+            case "figure after its shapes":
+                figure = model.AddComponent(new ShapeFigure());
+                break;
+            case "figure switched off":
+                figure!.Enabled = false;
+                break;
+            case "shape switched off and on":
+                hip.SetActive(false);
+                Assert.Empty(figure!.Details);
+                hip.SetActive(true);
+                break;
+        }
+
+        var grouped = change != "figure switched off";
+        Assert.Equal(grouped ? [body] : [], figure!.Outline);
+        Assert.Equal(grouped ? [leg] : [], figure.Details);
+        Assert.Equal(grouped ? [figure] : [], world.Drawables.Figures);
+        Assert.Equal(grouped ? ["ground"] : ["body", "ground", "leg"], world.Drawables.Shapes.Select(s => s.SceneObject.Name).Order());
+        Assert.Equal(3, world.Drawables.CountShapes());
+    }
 }

@@ -331,11 +331,11 @@ public sealed class UnitTemplates
     }
 
     /// <summary>Adds one shape of a unit's figure under its model.</summary>
-    internal static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color)
+    internal static SceneObject Part(SceneObject model, string name, ShapeKind kind, Vector3 size, Vector3 position, Color color, bool detail = false)
     {
         var part = model.World.CreateObject(name, model.Transform);
         part.Transform.LocalPosition = position;
-        part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color });
+        part.AddComponent(new ShapeRenderer { Kind = kind, Size = size, Color = color, Detail = detail });
         return part;
     }
 

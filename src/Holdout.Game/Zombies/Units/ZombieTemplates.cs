@@ -169,6 +169,7 @@ public sealed class ZombieTemplates
         var unitHealth = root.AddComponent(new UnitHealth { health = health });
         var animator = UnitTemplates.Body(root, 0.5f * look.Girth, model => BuildFigure(model, look), graph);
         animator.SceneObject.AddComponent<ZombieBody>();
+        animator.SceneObject.AddComponent<ShapeFigure>();
         root.AddComponent(new AgroActivator { agroSpeed = tuning.AgroSpeed });
         root.AddComponent(new ZombieAgroSequence { animator = animator });
         root.AddComponent(new ZombieSpawnResourceOnDeath { health = unitHealth, resourceType = drop });
@@ -205,12 +206,13 @@ public sealed class ZombieTemplates
     private static void BuildFigure(SceneObject model, ZombieLook look)
     {
         var girth = look.Girth;
-        FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth), boots: false);
-        UnitTemplates.Part(model, "hips", ShapeKind.Box, new Vector3(0.56f * girth, 0.24f, 0.42f * girth), new Vector3(0f, 0.52f, 0f), trousers);
+        // Small on screen, a zombie is its shirt, head and arms: legs, hips and the tear are left out.
+        FigureLegs.Add(model, trousers, 0.5f, 0.28f * girth, 0.2f * MathF.Sqrt(girth), boots: false, detail: true);
+        UnitTemplates.Part(model, "hips", ShapeKind.Box, new Vector3(0.56f * girth, 0.24f, 0.42f * girth), new Vector3(0f, 0.52f, 0f), trousers, detail: true);
         UnitTemplates.Part(model, "body", ShapeKind.Capsule, new Vector3(0.66f * girth, 1f, 0.5f * girth), new Vector3(0f, 0.9f, 0.02f), look.Shirt);
         // A bloody tear across the chest; a crowd of thousands pays for every shape, so the figure keeps to eight.
         var front = 0.25f * girth;
-        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.3f, 0.16f, 0.07f), new Vector3(0.08f, 0.96f, front + 0.01f), wound);
+        UnitTemplates.Part(model, "wound", ShapeKind.Box, new Vector3(0.3f, 0.16f, 0.07f), new Vector3(0.08f, 0.96f, front + 0.01f), wound, detail: true);
         Limb(model, "head", ShapeKind.Sphere, new Vector3(0.4f), new Vector3(0f, 1.55f, 0.1f), Rotations.Euler(18f, 0f, -12f), look.Skin);
         var shoulder = 0.3f * girth;
         var (left, right, height, reach) = look.Arms switch
@@ -231,9 +233,9 @@ public sealed class ZombieTemplates
                 UnitTemplates.Part(model, "charge", ShapeKind.Cylinder, new Vector3(0.13f, 0.42f, 0.13f), new Vector3(i * 0.17f, 0.88f, front + 0.12f), Color.FromBytes(200, 40, 32));
             }
 
-            UnitTemplates.Part(model, "strap", ShapeKind.Box, new Vector3(0.7f * girth, 0.08f, 0.56f * girth), new Vector3(0f, 0.88f, 0.02f), Color.FromBytes(50, 44, 36));
-            UnitTemplates.Part(model, "fuse", ShapeKind.Sphere, new Vector3(0.14f), new Vector3(0.17f, 1.14f, front + 0.12f), Color.FromBytes(255, 210, 80));
-            UnitTemplates.Part(model, "mask", ShapeKind.Box, new Vector3(0.26f, 0.16f, 0.12f), new Vector3(0f, 1.5f, 0.3f), Color.FromBytes(40, 40, 40));
+            UnitTemplates.Part(model, "strap", ShapeKind.Box, new Vector3(0.7f * girth, 0.08f, 0.56f * girth), new Vector3(0f, 0.88f, 0.02f), Color.FromBytes(50, 44, 36), detail: true);
+            UnitTemplates.Part(model, "fuse", ShapeKind.Sphere, new Vector3(0.14f), new Vector3(0.17f, 1.14f, front + 0.12f), Color.FromBytes(255, 210, 80), detail: true);
+            UnitTemplates.Part(model, "mask", ShapeKind.Box, new Vector3(0.26f, 0.16f, 0.12f), new Vector3(0f, 1.5f, 0.3f), Color.FromBytes(40, 40, 40), detail: true);
         }
     }
 

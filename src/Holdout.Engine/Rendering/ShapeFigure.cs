@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Holdout.Engine.Rendering;
+
+/// <summary>
+/// The shapes on its object and below it, drawn as one figure: the host tests one sphere around them all against
+/// the view instead of each shape, and draws a figure small on screen without its <see cref="ShapeRenderer.Detail"/>
+/// shapes, so a crowd costs a few shapes per figure and its unseen figures cost nothing. Switched off, it leaves
+/// its shapes to be drawn one by one again.
+/// </summary>
+public sealed class ShapeFigure : Drawable
+{
+    private readonly List<ShapeRenderer> outline = [];
+    private readonly List<ShapeRenderer> details = [];
+    private readonly List<ShapeRenderer> below = [];
+
+    /// <summary>The live shapes drawn at any distance.</summary>
+    public IReadOnlyList<ShapeRenderer> Outline => outline;
+
+    /// <summary>The live shapes drawn only while the figure is large on screen.</summary>
+    public IReadOnlyList<ShapeRenderer> Details => details;
+
+    /// <summary>
+    /// How far from the figure's origin, in its own units, any of its shapes can reach however its joints turn:
+    /// the distances from joint to joint down to each shape, plus the shape's own size, as they were when it joined.
+    /// </summary>
+    public float Reach { get; private set; }
+
+    /// <summary>The sphere that holds the figure's shapes in any pose, for its world matrix <paramref name="frame"/>.</summary>
+    public (Vector3 Center, float Radius) Bounds(in Matrix4x4 frame) => (frame.Translation, Reach * LargestScale(frame));
+
+    // Shapes switched on before it are taken over; on switching off, each goes back to the next figure up or the world.
+    protected internal override void OnActivate()
+    {
+        base.OnActivate();
+        SceneObject.GetComponentsInChildren(below);
+        foreach (var shape in below)
+        {
+            if (shape.IsActiveAndEnabled)
+            {
+                shape.MoveTo(shape.NearestFigure());
+            }
+        }
+
+        below.Clear();
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        Release(outline);
+        Release(details);
+    }
+
+    internal void Add(ShapeRenderer shape)
+    {
+        Drawables.Add(shape.Detail ? details : outline, shape);
+        var matrix = shape.ShapeMatrix;
+        var reach = Vector3.Distance(matrix.Translation, shape.Transform.Position) + ShapeRenderer.BoundingRadius(matrix);
+        for (var joint = shape.Transform; joint != Transform && joint.Parent != null; joint = joint.Parent)
+        {
+            reach += Vector3.Distance(joint.Position, joint.Parent.Position);
+        }
+
+        Reach = MathF.Max(Reach, reach / MathF.Max(LargestScale(Transform.LocalToWorldMatrix), 1e-6f));
+    }
+
+    internal void Remove(ShapeRenderer shape) => Drawables.Remove(shape.Detail ? details : outline, shape);
+
+    private static void Release(List<ShapeRenderer> shapes)
+    {
+        for (var i = shapes.Count - 1; i >= 0; i--)
+        {
+            shapes[i].MoveTo(shapes[i].NearestFigure());
+        }
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+}
