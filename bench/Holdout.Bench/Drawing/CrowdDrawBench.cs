@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Holdout.Bench.Zombies;
 using Holdout.Desktop.Drawing;
@@ -8,11 +9,13 @@ namespace Holdout.Bench.Drawing;
 
 /// <summary>
 /// Two thousand zombies on the first raid level seen by a camera high above that takes in the whole level: the draw
-/// calls the frame's draw list needs (no GPU involved) and the time to gather and sort the scene into it.
+/// calls the frame's draw list needs (no GPU involved) and the time to gather and sort the scene into it, over a
+/// still crowd and over one on the move, whose moved parts get their world matrices worked out as they are drawn.
 /// </summary>
 public static class CrowdDrawBench
 {
     private const int Builds = 200;
+    private const int MovingBuilds = 60;
 
     public static void Quick(Action<string, double> report)
     {
@@ -37,10 +40,27 @@ public static class CrowdDrawBench
 
         Measure.WarmUp(Prepare, 1.0);
         report("draw_prepare_2000_us", Measure.Median(Measure.SampleMicroseconds(Builds, Prepare)));
+        report("draw_prepare_moving_2000_us", Measure.Median(MovingSamples(crowd, Prepare)));
         report("draw_calls_2000", list.DrawCalls);
         report("draw_shapes_2000", contents.ShapeCount);
         report("draw_instances_2000", list.Instances);
         report("draw_culled_2000", list.Culled);
         report("draw_prepare_alloc_bytes", Measure.AllocatedBytesPerRun(50, Prepare));
+    }
+
+    /// <summary>The time of a draw list built after each of a run of crowd frames, the frames themselves not counted.</summary>
+    private static double[] MovingSamples(ZombieFollowBench crowd, Action prepare)
+    {
+        var times = new double[MovingBuilds];
+        for (var i = 0; i < times.Length; i++)
+        {
+            crowd.Frame();
+            var start = Stopwatch.GetTimestamp();
+            prepare();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        Array.Sort(times);
+        return times;
     }
 }
