@@ -7,7 +7,8 @@ namespace Holdout.Desktop.Drawing;
 /// What a frame draws of the scene's shapes and shadows, sorted into one instance batch per mesh and pass, so the
 /// number of draw calls stays the same however many figures stand about. Shapes outside the camera's view are
 /// left out; small on screen, round shapes take coarse meshes, and shapes of a pixel or two are dropped. A figure
-/// is tested as a whole before any of its shapes, and small on screen it leaves out its details. Needs no GPU: the bench counts its draw calls headless.
+/// is tested as a whole before any of its shapes, and small on screen it leaves out its details.
+/// Needs no GPU: the bench counts its draw calls headless.
 /// </summary>
 internal sealed class DrawList
 {
@@ -66,7 +67,12 @@ internal sealed class DrawList
             patterned[i].Clear();
         }
 
-        AddShapes(contents.Shapes);
+        var shapes = contents.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            AddShape(shapes[i].Look);
+        }
+
         var figures = contents.Figures;
         for (var i = 0; i < figures.Count; i++)
         {
@@ -102,35 +108,33 @@ internal sealed class DrawList
     private void AddFigure(ShapeFigure figure)
     {
         var (center, radius) = figure.Bounds(figure.Transform.LocalToWorldMatrix);
-        var outline = figure.Outline;
-        var details = figure.Details;
         var perUnit = frustum.Intersects(center, radius) ? PixelsPerUnit(center) : 0f;
         if (radius * 2f * perUnit < SmallestPixels)
         {
-            Culled += outline.Count + details.Count;
+            Culled += figure.OutlineLooks.Length + figure.DetailLooks.Length;
             return;
         }
 
-        AddShapes(outline);
+        AddShapes(figure.OutlineLooks);
         if (perUnit >= DetailPixelsPerUnit)
         {
             DetailedFigures++;
-            AddShapes(details);
+            AddShapes(figure.DetailLooks);
         }
     }
 
-    private void AddShapes(IReadOnlyList<ShapeRenderer> shapes)
+    private void AddShapes(ReadOnlySpan<ShapeLook> looks)
     {
-        for (var i = 0; i < shapes.Count; i++)
+        foreach (ref readonly var look in looks)
         {
-            AddShape(shapes[i]);
+            AddShape(look);
         }
     }
 
     /// <summary>How many pixels a unit of length covers at a point in view.</summary>
     private float PixelsPerUnit(Vector3 point) => pixelsPerUnitAtDepthOne / MathF.Max(frustum.DepthOf(point), 0.01f);
 
-    private void AddShape(ShapeRenderer shape)
+    private void AddShape(in ShapeLook shape)
     {
         var color = shape.Color;
         if (color.A <= 0.004f)
@@ -187,7 +191,7 @@ internal sealed class DrawList
     /// A capsule of the shape's size: a cylinder with a half sphere at each end, radius from x and z; small on screen,
     /// one coarse sphere stretched to its size does.
     /// </summary>
-    private static void AddCapsule(ShapeRenderer shape, in Matrix4x4 frame, Vector3 size, Color color, InstanceBatch[] batches, bool coarse)
+    private static void AddCapsule(in ShapeLook shape, in Matrix4x4 frame, Vector3 size, Color color, InstanceBatch[] batches, bool coarse)
     {
         var placed = Matrix4x4.CreateTranslation(shape.Offset) * frame;
         if (coarse)

@@ -10,15 +10,21 @@ namespace Holdout.Engine.Rendering;
 /// </summary>
 public sealed class ShapeFigure : Drawable
 {
-    private readonly List<ShapeRenderer> outline = [];
-    private readonly List<ShapeRenderer> details = [];
+    private readonly FigureParts outline = new();
+    private readonly FigureParts details = new();
     private readonly List<ShapeRenderer> below = [];
 
     /// <summary>The live shapes drawn at any distance.</summary>
-    public IReadOnlyList<ShapeRenderer> Outline => outline;
+    public IReadOnlyList<ShapeRenderer> Outline => outline.Shapes;
 
     /// <summary>The live shapes drawn only while the figure is large on screen.</summary>
-    public IReadOnlyList<ShapeRenderer> Details => details;
+    public IReadOnlyList<ShapeRenderer> Details => details.Shapes;
+
+    /// <summary>The looks of the <see cref="Outline"/> shapes, in the same order.</summary>
+    public ReadOnlySpan<ShapeLook> OutlineLooks => outline.Looks;
+
+    /// <summary>The looks of the <see cref="Details"/> shapes, in the same order.</summary>
+    public ReadOnlySpan<ShapeLook> DetailLooks => details.Looks;
 
     /// <summary>
     /// How far from the figure's origin, in its own units, any of its shapes can reach however its joints turn:
@@ -54,7 +60,7 @@ public sealed class ShapeFigure : Drawable
 
     internal void Add(ShapeRenderer shape)
     {
-        Drawables.Add(shape.Detail ? details : outline, shape);
+        PartsOf(shape).Add(shape);
         var matrix = shape.ShapeMatrix;
         var reach = Vector3.Distance(matrix.Translation, shape.Transform.Position) + ShapeRenderer.BoundingRadius(matrix);
         for (var joint = shape.Transform; joint != Transform && joint.Parent != null; joint = joint.Parent)
@@ -65,15 +71,21 @@ public sealed class ShapeFigure : Drawable
         Reach = MathF.Max(Reach, reach / MathF.Max(LargestScale(Transform.LocalToWorldMatrix), 1e-6f));
     }
 
-    internal void Remove(ShapeRenderer shape) => Drawables.Remove(shape.Detail ? details : outline, shape);
+    internal void Remove(ShapeRenderer shape) => PartsOf(shape).Remove(shape);
 
-    private static void Release(List<ShapeRenderer> shapes)
+    /// <summary>Copies a shape's changed look.</summary>
+    internal void Update(ShapeRenderer shape) => PartsOf(shape).Update(shape);
+
+    private static void Release(FigureParts parts)
     {
+        var shapes = parts.Shapes;
         for (var i = shapes.Count - 1; i >= 0; i--)
         {
             shapes[i].MoveTo(shapes[i].NearestFigure());
         }
     }
+
+    private FigureParts PartsOf(ShapeRenderer shape) => shape.Detail ? details : outline;
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),

@@ -17,18 +17,57 @@ public sealed class ShapeRenderer : Drawable
     // The drawn colour kept at hand: the host reads it for every shape every frame.
     private Color drawn = Color.White;
     private ShapeFigure? figure;
+    private ShapeKind kind = ShapeKind.Box;
+    private Vector3 size = Vector3.One;
+    private Vector3 offset;
+    private SurfacePattern pattern;
 
-    public ShapeKind Kind { get; set; } = ShapeKind.Box;
+    public ShapeKind Kind
+    {
+        get => kind;
+        set
+        {
+            kind = value;
+            figure?.Update(this);
+        }
+    }
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            figure?.Update(this);
+        }
+    }
 
-    public Vector3 Offset { get; set; }
+    public Vector3 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            figure?.Update(this);
+        }
+    }
 
     /// <summary>A small part its <see cref="ShapeFigure"/> leaves out while the figure is small on screen.</summary>
     public bool Detail { get; init; }
 
     /// <summary>What the host paints over an opaque shape's colour.</summary>
-    public SurfacePattern Pattern { get; set; }
+    public SurfacePattern Pattern
+    {
+        get => pattern;
+        set
+        {
+            pattern = value;
+            figure?.Update(this);
+        }
+    }
+
+    /// <summary>What the host draws: where, which primitive, how large, in which colour and pattern.</summary>
+    public ShapeLook Look => new(Transform, kind, size, offset, drawn, pattern);
 
     /// <summary>Which named colour the host draws the shape with.</summary>
     public string ColorProperty
@@ -38,6 +77,7 @@ public sealed class ShapeRenderer : Drawable
         {
             colorProperty = value;
             drawn = GetColor(value);
+            figure?.Update(this);
         }
     }
 
@@ -67,6 +107,7 @@ public sealed class ShapeRenderer : Drawable
         if (property == colorProperty)
         {
             drawn = value;
+            figure?.Update(this);
         }
 
         for (var i = 0; i < colors.Count; i++)

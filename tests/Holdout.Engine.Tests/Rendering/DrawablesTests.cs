@@ -1,3 +1,4 @@
+using System.Numerics;
 using Holdout.Engine.Rendering;
 
 namespace Holdout.Engine.Tests.Rendering;
@@ -89,5 +90,34 @@ public sealed class DrawablesTests
         Assert.Equal(grouped ? [figure] : [], world.Drawables.Figures);
         Assert.Equal(grouped ? ["ground"] : ["body", "ground", "leg"], world.Drawables.Shapes.Select(s => s.SceneObject.Name).Order());
         Assert.Equal(3, world.Drawables.CountShapes());
+    }
+
+    [Fact]
+    public void A_figure_keeps_the_looks_of_its_shapes_as_they_change_and_go()
+    {
+        var world = new TestWorld().World;
+        var model = world.CreateObject("model");
+        var figure = model.AddComponent(new ShapeFigure());
+        var parts = new List<ShapeRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            parts.Add(world.CreateObject($"part {i}", model.Transform).AddComponent(new ShapeRenderer()));
+        }
+
+        parts[1].SceneObject.SetActive(false);
+        parts[2].Color = new Color(0.5f, 0.5f, 0.5f);
+        parts[3].Size = new Vector3(2f, 1f, 1f);
+        parts[4].Offset = new Vector3(0f, 1f, 0f);
+        parts[5].Kind = ShapeKind.Sphere;
+        parts[5].Pattern = SurfacePattern.Brick;
+        parts[0].SetColor("_Other", new Color(1f, 0f, 0f));
+        parts[0].ColorProperty = "_Other";
+        parts[2].Enabled = false;
+
+        Assert.Equal(4, figure.Outline.Count);
+        for (var i = 0; i < figure.Outline.Count; i++)
+        {
+            Assert.Equal(figure.Outline[i].Look, figure.OutlineLooks[i]);
+        }
     }
 }
