@@ -13,6 +13,9 @@ public static class Rotations
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>A rotation of <paramref name="degrees"/> around the x axis alone, as <c>Euler(degrees, 0, 0)</c> with one sine.</summary>
+    public static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Deg2Rad);
+
     /// <summary>A rotation of <paramref name="degrees"/> around the world up axis (turning +z toward +x).</summary>
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg2Rad);
 

@@ -4,8 +4,8 @@ namespace Holdout.Engine.Navigation;
 
 /// <summary>
 /// Keeps agents that ask for it (<see cref="NavAgent.KeepsApart"/>) from standing in one another: after the
-/// agents have moved, every other one steps out of its overlap with at most <see cref="MaxNeighbours"/> others
-/// found in a hashed uniform grid, over the walkable cells. However many come for one target, a crowd round it
+/// agents have moved, every other one is told its overlap with at most <see cref="MaxNeighbours"/> others found in a
+/// hashed uniform grid, and steps out of it with its next move, over the walkable cells. However many come for one target, a crowd round it
 /// stays a crowd of bodies rather than a heap on one point, and each agent looks at a handful of others.
 /// Allocation-free once its arrays have grown to the crowd.
 /// </summary>
@@ -58,8 +58,8 @@ internal sealed class AgentSeparation
         count++;
     }
 
-    /// <summary>Steps the agents added since <see cref="Begin"/> out of one another.</summary>
-    public void Run(NavGrid? grid)
+    /// <summary>Has the agents added since <see cref="Begin"/> step out of one another with their next move.</summary>
+    public void Run()
     {
         if (count < 2)
         {
@@ -80,8 +80,7 @@ internal sealed class AgentSeparation
                 continue;
             }
 
-            var transform = members[i].Transform;
-            transform.Position = grid != null ? grid.Move(positions[i], push) : positions[i] + push;
+            members[i].PushApart(push);
         }
     }
 

@@ -42,6 +42,9 @@ public sealed class NavAgent : Behaviour
     private float nextRepathTime;
     private float nextLookAheadTime;
 
+    // Out of the others' way, as the last keeping-apart pass found; taken with the next move.
+    private Vector3 separationPush;
+
     // Where a walk past the next corner was last found blocked: from inside the same cell it is not tried again.
     private int skipTriedCell = -1;
     private int skipTriedCorner = -1;
@@ -236,10 +239,14 @@ public sealed class NavAgent : Behaviour
     }
 
     /// <summary>One frame of movement.</summary>
+    /// <summary>Asks the agent to step by <paramref name="push"/> out of others as it next moves.</summary>
+    internal void PushApart(Vector3 push) => separationPush = push;
+
     internal void Step(float deltaTime)
     {
         if (IsOnLink)
         {
+            separationPush = Vector3.Zero;
             if (AutoTraverseLinks)
             {
                 CrossLink(deltaTime);
@@ -275,6 +282,12 @@ public sealed class NavAgent : Behaviour
         velocityOverridden = false;
         var next = grid != null ? grid.Move(position, offset) : position + Flat(offset);
         velocity = deltaTime > 0f ? Flat(next - position) / deltaTime : moved;
+        if (separationPush != Vector3.Zero)
+        {
+            // Stepping out of the others is not walking: it neither counts in the velocity nor turns the agent.
+            next = grid != null ? grid.Move(next, separationPush) : next + separationPush;
+            separationPush = Vector3.Zero;
+        }
         if (next != Transform.Position)
         {
             Transform.Position = next;

@@ -150,7 +150,7 @@ public sealed class NavigationWorld : IFrameSystem
             separation.Add(agent);
         }
 
-        separation.Run(Grid);
+        separation.Run();
     }
 
     internal void Register(NavAgent agent) => agents.Add(agent);

@@ -26,7 +26,6 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     private readonly Stack<int> freeSlots = new(QueryCapacity);
     private readonly List<int> pendingFree = new(QueryCapacity);
     private readonly List<int> candidates = new(QueryCapacity);
-    private readonly List<Collider> found = new(QueryCapacity);
     private readonly List<Collider> subtreeColliders = [];
     private readonly TriggerPairs triggerPairs = new();
     private readonly BodyMotion bodyMotion;
@@ -95,30 +94,40 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
 
         EnsureSynced();
         var sphere = ColliderShape.Sphere(center, radius);
-        found.Clear();
         CollectCandidates(sphere.Bounds, layerMask);
+        var count = 0;
         for (var i = 0; i < candidates.Count; i++)
         {
             var collider = slots[candidates[i]]!;
             if (Accepts(collider, layerMask, includeTriggers) && ShapeMath.Overlaps(sphere, collider.shape))
             {
-                found.Add(collider);
+                count = KeepEarliest(results, count, collider);
             }
         }
 
-        if (found.Count > 1)
-        {
-            found.Sort(static (a, b) => a.order.CompareTo(b.order));
-        }
-
-        var count = Math.Min(found.Count, results.Length);
-        for (var i = 0; i < count; i++)
-        {
-            results[i] = found[i];
-        }
-
-        found.Clear();
         return count;
+    }
+
+    /// <summary>
+    /// Files a found collider into <paramref name="results"/>, which holds the earliest registered ones found so far
+    /// in registration order: a query over a crowd keeps a short list rather than sorting all it found.
+    /// </summary>
+    private static int KeepEarliest(Collider?[] results, int count, Collider collider)
+    {
+        if (count == results.Length && (count == 0 || results[count - 1]!.order < collider.order))
+        {
+            return count;
+        }
+
+        var at = count < results.Length ? count : count - 1;
+        while (at > 0 && results[at - 1]!.order > collider.order)
+        {
+            results[at] = results[at - 1];
+            at--;
+        }
+
+        results[at] = collider;
+        return Math.Min(count + 1, results.Length);
     }
 
     /// <summary>The nearest collider hit by a ray within <paramref name="maxDistance"/> (ties go to the earlier registered).</summary>

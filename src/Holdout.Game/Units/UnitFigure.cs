@@ -52,6 +52,7 @@ public sealed class UnitFigure : Behaviour
     private float flinch = 1f;
     private UnitHealth? health;
     private Action<DamageTakenInfo>? onHit;
+    private readonly List<IFigureDriver> drivers = [];
 
     public bool IsFallen => fallen >= 1f;
 
@@ -62,6 +63,10 @@ public sealed class UnitFigure : Behaviour
         lunges = animator.HasParameter(UnitAnimationGraph.Attack);
         dances = animator.HasParameter(UnitAnimationGraph.Dance);
         health = GetComponent<UnitHealth>();
+        SceneObject.GetComponents(drivers);
+        // The figure moves its animator on as it poses: nothing else reads the animator's states, and a crowd's
+        // unseen figures pose only every few frames.
+        animator.Enabled = false;
         if (health != null)
         {
             onHit ??= _ => flinch = 0f;
@@ -91,6 +96,13 @@ public sealed class UnitFigure : Behaviour
         {
             SleepUntil(now + ((frames - 0.5f) * World.Clock.FrameDeltaTime));
         }
+
+        for (var i = 0; i < drivers.Count; i++)
+        {
+            drivers[i].Drive(dt);
+        }
+
+        animator.Advance(dt);
 
         if (fallen >= 0f || animator.IsTriggerSet(UnitAnimationGraph.Death))
         {
@@ -124,18 +136,26 @@ public sealed class UnitFigure : Behaviour
         lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
         // A hit throws the figure back for a moment.
         flinch = MathF.Min(1f, flinch + (dt / FlinchDuration));
+        if (frames == UnseenFramesPerPose)
+        {
+            // Nobody sees this pose: the walk's clock runs on and the parts stay as they are until the figure is in view.
+            return;
+        }
+
         var lean = (LeanDegrees * forward) + (LungeDegrees * MathF.Sin(lunge * MathF.PI)) - (FlinchDegrees * MathF.Sin(flinch * MathF.PI));
-        model.LocalPosition = new Vector3(0f, MathF.Abs(MathF.Sin(phase)) * BobHeight * pace, 0f);
-        model.LocalRotation = Rotations.Euler(lean, 0f, -LeanDegrees * side);
-        Stride(MathF.Sin(phase) * StrideDegrees * pace);
+        var step = MathF.Sin(phase);
+        model.LocalPosition = new Vector3(0f, MathF.Abs(step) * BobHeight * pace, 0f);
+        model.LocalRotation = side == 0f ? Rotations.Pitch(lean) : Rotations.Euler(lean, 0f, -LeanDegrees * side);
+        Stride(step * StrideDegrees * pace);
     }
 
     private void Stride(float degrees)
     {
         if (legs != null)
         {
-            legs.left.LocalRotation = Rotations.Euler(degrees, 0f, 0f);
-            legs.right.LocalRotation = Rotations.Euler(-degrees, 0f, 0f);
+            var swing = Rotations.Pitch(degrees);
+            legs.left.LocalRotation = swing;
+            legs.right.LocalRotation = Quaternion.Conjugate(swing);
         }
     }
 

@@ -24,6 +24,31 @@ public class QueryTests
         Assert.Equal([first, second, third, sentinel], large);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(30)]
+    public void OverlapOverACrowdKeepsTheEarliestRegisteredInOrder(int bufferSize)
+    {
+        // Scattered over many hash cells, so the candidates come in no particular order.
+        var world = new TestWorld().World;
+        var random = new Random(16);
+        var inside = new List<Collider>();
+        for (var i = 0; i < 300; i++)
+        {
+            var position = new Vector3((float)((random.NextDouble() * 40.0) - 20.0), 0f, (float)((random.NextDouble() * 40.0) - 20.0));
+            var sphere = world.Sphere(position, 0.2f);
+            if (position.Length() < 12f)
+            {
+                inside.Add(sphere);
+            }
+        }
+
+        var buffer = new Collider?[bufferSize];
+        Assert.Equal(Math.Min(bufferSize, inside.Count), world.Physics.OverlapSphere(Vector3.Zero, 11.8f, buffer));
+        Assert.Equal(inside.Take(bufferSize), buffer.Take(Math.Min(bufferSize, inside.Count)));
+    }
+
     [Fact]
     public void OverlapHonoursTheMaskTriggersAndLiveness()
     {

@@ -89,6 +89,37 @@ public class TransformTests
         Assert.Equal(y, euler.Y, 2);
     }
 
+    [Fact]
+    public void DescendantsFollowEveryMoveWhetherReadBetweenOrNot()
+    {
+        // Moves skip children that are stale already; each read must still see the latest pose up the chain.
+        var root = test.World.CreateObject("root").Transform;
+        var child = test.World.CreateObject("child", root).Transform;
+        var grandchild = test.World.CreateObject("grandchild", child).Transform;
+        grandchild.LocalPosition = Vector3.UnitZ;
+        AssertNear(Vector3.UnitZ, grandchild.Position);
+
+        root.Position = new Vector3(1f, 0f, 0f);
+        root.Position = new Vector3(2f, 0f, 0f);
+        AssertNear(new Vector3(2f, 0f, 1f), grandchild.Position);
+
+        _ = child.Position;
+        root.Rotation = Rotations.Yaw(90f);
+        AssertNear(new Vector3(3f, 0f, 0f), grandchild.Position);
+
+        child.LocalPosition = Vector3.UnitY;
+        root.Position = Vector3.Zero;
+        AssertNear(new Vector3(1f, 1f, 0f), grandchild.Position);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(17.5f)]
+    [InlineData(-32f)]
+    [InlineData(270f)]
+    public void PitchIsEulerAroundXAlone(float degrees) =>
+        Assert.True(Rotations.Angle(Rotations.Euler(degrees, 0f, 0f), Rotations.Pitch(degrees)) < 0.01f);
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -14,7 +14,7 @@ namespace Holdout.Game.Zombies.Enemies;
 /// zombies of one crowd walk out of step, and a random attack or death when those happen.
 /// </summary>
 [Requires(typeof(UnitHealth), typeof(ZombieMovement), typeof(NavAgent))]
-public sealed class ZombieAnimation : Behaviour
+public sealed class ZombieAnimation : Behaviour, IFigureDriver
 {
     public const string AttackId = "AttackId";
     public const string DeathId = "DeathId";
@@ -54,11 +54,11 @@ public sealed class ZombieAnimation : Behaviour
         }
     }
 
-    protected override void OnFrame()
+    public void Drive(float deltaTime)
     {
         // A zombie held still for its blast has no speed to compare with.
         var pace = agent.Speed > 0f ? movement.Velocity.Length() / agent.Speed : 0f;
-        speed = MathUtil.Lerp(speed, pace, World.Clock.DeltaTime * Smoothing);
+        speed = MathUtil.Lerp(speed, pace, deltaTime * Smoothing);
         animator.SetFloat(UnitAnimationGraph.MovementSpeed, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
     }
 
