@@ -35,7 +35,7 @@ public sealed class ShapeFigure : Drawable
     /// <summary>The sphere that holds the figure's shapes in any pose, for its world matrix <paramref name="frame"/>.</summary>
     public (Vector3 Center, float Radius) Bounds(in Matrix4x4 frame) => (frame.Translation, Reach * LargestScale(frame));
 
-    // Shapes switched on before it are taken over; on switching off, each goes back to the next figure up or the world.
+    // Shapes switched on before it are taken over; switched off alone, it hands each to the next figure up or the world.
     protected internal override void OnActivate()
     {
         base.OnActivate();
@@ -51,11 +51,15 @@ public sealed class ShapeFigure : Drawable
         below.Clear();
     }
 
+    // When its object goes, its shapes go with it and need not be handed on first.
     protected internal override void OnDeactivate()
     {
         base.OnDeactivate();
-        Release(outline);
-        Release(details);
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Release(outline);
+            Release(details);
+        }
     }
 
     internal void Add(ShapeRenderer shape)

@@ -59,6 +59,7 @@ public sealed class DrawablesTests
     [InlineData("figure after its shapes")]
     [InlineData("figure switched off")]
     [InlineData("shape switched off and on")]
+    [InlineData("figure's object switched off and on")]
     public void A_live_figure_lists_the_shapes_below_it_and_the_world_the_rest(string change)
     {
         var world = new TestWorld().World;
@@ -81,6 +82,12 @@ public sealed class DrawablesTests
                 hip.SetActive(false);
                 Assert.Empty(figure!.Details);
                 hip.SetActive(true);
+                break;
+            case "figure's object switched off and on":
+                model.SetActive(false);
+                Assert.Equal(["ground"], world.Drawables.Shapes.Select(s => s.SceneObject.Name));
+                Assert.Empty(figure!.Outline);
+                model.SetActive(true);
                 break;
         }
 
