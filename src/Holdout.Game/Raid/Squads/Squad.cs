@@ -44,7 +44,8 @@ public sealed class Squad : SingletonComponent<Squad>, IInputReceiver
 
     public List<bool> caughtUpSquad = [];
 
-    public List<UnitMovement> deadUnits = [];
+    // Room for a whole squad's deaths, so a member falling mid-fight grows nothing.
+    public List<UnitMovement> deadUnits = new(16);
 
     public int specialistCount;
 

@@ -140,13 +140,15 @@ public class SurvivorAI : Behaviour
         }
 
         navMeshAgent.Enabled = false;
-        if (level != null)
-        {
-            level.OnLevelFailed -= LeaderDefeated;
-        }
-
         ToState(deadState);
     }
 
-    private void LeaderDefeated() => ToState(leaderDefeatedState);
+    // The dead stay dead (staying subscribed spares a death in the fight the events' rebuilt lists).
+    private void LeaderDefeated()
+    {
+        if (!unitHealth.IsDead)
+        {
+            ToState(leaderDefeatedState);
+        }
+    }
 }

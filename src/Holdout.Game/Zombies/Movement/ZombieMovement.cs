@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Holdout.Engine.Animation;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Navigation;
-using Holdout.Engine.Routines;
 using Holdout.Game.Levels;
 using Holdout.Game.Units;
 
@@ -12,7 +10,9 @@ namespace Holdout.Game.Zombies.Movement;
 /// <summary>
 /// A zombie walks by its agent and crosses links itself: a link whose object carries <see cref="ZombieClimbPoint"/>
 /// is climbed (walk to its foot, rise for a second, step over for a second), every other link is jumped (a one-second
-/// arc, then a two-second landing pause). Crossings move the zombie once per physics step.
+/// arc, then a two-second landing pause). Crossings move the zombie once per physics step, stepped by a
+/// <see cref="ZombieLinkCrossing"/> that is on only while one is under way, so a crossing allocates nothing and a
+/// crowd that is only walking pays nothing for it.
 /// </summary>
 public sealed class ZombieMovement : UnitMovement
 {
@@ -21,13 +21,35 @@ public sealed class ZombieMovement : UnitMovement
 
     private const float ApproachReach = 0.1f;
 
-    private static readonly WaitForSeconds landingPause = new(2f);
+    private const float LandingPause = 2f;
+
+    private ZombieLinkCrossing crossing = null!;
+    private Phase phase;
+    private bool climbing;
+    private Vector3 linkStart;
+    private Vector3 linkEnd;
+    private LinkArc arc;
+    private int steps;
+    private float landingEnd;
 
     /// <summary>Height of a jump as a fraction of half its length.</summary>
     public float jumpHeightMod = 0.5f;
 
     /// <summary>The crossing under way, or none while walking.</summary>
-    public Routine? offMeshRoutine;
+    public ZombieLinkCrossing? offMeshRoutine;
+
+    // A jump walks up to the link, takes off a step later, flies for a second and pauses on landing; a climb walks
+    // up, rises for a second, waits a step and steps over for a second.
+    private enum Phase
+    {
+        Approach,
+        TakeOff,
+        Flight,
+        Landing,
+        Rise,
+        Pause,
+        StepOver,
+    }
 
     private readonly NavPath probe = new();
 
@@ -49,11 +71,13 @@ public sealed class ZombieMovement : UnitMovement
 
     protected override void OnStart() => agent.AutoTraverseLinks = false;
 
-    protected override void OnDeactivate()
+    protected override void OnCreate()
     {
-        StopRoutine(offMeshRoutine);
-        offMeshRoutine = null;
+        base.OnCreate();
+        crossing = GetComponent<ZombieLinkCrossing>() ?? SceneObject.AddComponent(new ZombieLinkCrossing { movement = this, Enabled = false });
     }
+
+    protected override void OnDeactivate() => StopCrossing();
 
     protected override void OnFrame()
     {
@@ -69,56 +93,87 @@ public sealed class ZombieMovement : UnitMovement
         }
 
         var link = agent.CurrentLink;
-        offMeshRoutine = StartRoutine(link.Link.GetComponent<ZombieClimbPoint>() != null ? Climb(link) : Jump(link));
+        climbing = link.Link.GetComponent<ZombieClimbPoint>() != null;
+        linkStart = link.StartPosition;
+        linkEnd = link.EndPosition;
+        phase = Phase.Approach;
+        offMeshRoutine = crossing;
+        crossing.Enabled = true;
     }
 
-    private IEnumerator Jump(NavLinkTraversal link)
+    /// <summary>One physics step of the crossing under way.</summary>
+    internal void StepCrossing()
     {
-        var start = link.StartPosition;
-        var end = link.EndPosition;
-        yield return WaitForPhysicsStep.Instance;
-        while (Approach(start, end, steerVelocity: true))
+        switch (phase)
         {
-            yield return WaitForPhysicsStep.Instance;
-        }
+            case Phase.Approach:
+                if (Approach(linkStart, linkEnd, steerVelocity: !climbing))
+                {
+                    return;
+                }
 
-        GetComponentInChildren<Animator>()?.SetTrigger(JumpTrigger);
-        yield return WaitForPhysicsStep.Instance;
-        var flight = new LinkArc(start, end, jumpHeightMod * Vector3.Distance(start, end) * 0.5f);
-        for (var steps = 1; Place(flight, steps); steps++)
-        {
-            yield return WaitForPhysicsStep.Instance;
-        }
+                if (climbing)
+                {
+                    BeginArc(Phase.Rise, new LinkArc(linkStart, new Vector3(linkStart.X, linkEnd.Y, linkStart.Z), 0f));
+                }
+                else
+                {
+                    GetComponentInChildren<Animator>()?.SetTrigger(JumpTrigger);
+                    phase = Phase.TakeOff;
+                }
 
-        GetComponentInChildren<Animator>()?.SetTrigger(LandTrigger);
-        yield return landingPause;
-        Finish();
+                return;
+            case Phase.TakeOff:
+                BeginArc(Phase.Flight, new LinkArc(linkStart, linkEnd, jumpHeightMod * Vector3.Distance(linkStart, linkEnd) * 0.5f));
+                return;
+            case Phase.Flight or Phase.Rise or Phase.StepOver:
+                steps++;
+                if (!Place(arc, steps))
+                {
+                    ArcEnded();
+                }
+
+                return;
+            case Phase.Pause:
+                BeginArc(Phase.StepOver, new LinkArc(Transform.Position, linkEnd, 0f));
+                return;
+            case Phase.Landing:
+                if (World.Clock.HasReached(landingEnd))
+                {
+                    Finish();
+                }
+
+                return;
+        }
     }
 
-    private IEnumerator Climb(NavLinkTraversal link)
+    private void BeginArc(Phase along, LinkArc path)
     {
-        var start = link.StartPosition;
-        var end = link.EndPosition;
-        yield return WaitForPhysicsStep.Instance;
-        while (Approach(start, end, steerVelocity: false))
+        phase = along;
+        arc = path;
+        steps = 1;
+        if (!Place(arc, steps))
         {
-            yield return WaitForPhysicsStep.Instance;
+            ArcEnded();
         }
+    }
 
-        var rise = new LinkArc(start, new Vector3(start.X, end.Y, start.Z), 0f);
-        for (var steps = 1; Place(rise, steps); steps++)
+    private void ArcEnded()
+    {
+        switch (phase)
         {
-            yield return WaitForPhysicsStep.Instance;
+            case Phase.Flight:
+                GetComponentInChildren<Animator>()?.SetTrigger(LandTrigger);
+                landingEnd = World.Clock.Time + LandingPause;
+                phase = Phase.Landing;
+                break;
+            case Phase.Rise:
+                phase = Phase.Pause;
+                break;
+            default:
+                Finish();
+                break;
         }
-
-        yield return WaitForPhysicsStep.Instance;
-        var stepOver = new LinkArc(Transform.Position, end, 0f);
-        for (var steps = 1; Place(stepOver, steps); steps++)
-        {
-            yield return WaitForPhysicsStep.Instance;
-        }
-
-        Finish();
     }
 
     /// <summary>One physics step of walking up to a link's start, facing its end; false once within reach.</summary>
@@ -157,7 +212,13 @@ public sealed class ZombieMovement : UnitMovement
 
     private void Finish()
     {
+        StopCrossing();
         agent.CompleteLink();
+    }
+
+    private void StopCrossing()
+    {
+        crossing.Enabled = false;
         offMeshRoutine = null;
     }
 }
