@@ -4,13 +4,15 @@ using Holdout.Bench.Zombies;
 using Holdout.Desktop.Drawing;
 using Holdout.Engine.Maths;
 using Holdout.Engine.Rendering;
+using Holdout.Game.Services.Cameras;
 
 namespace Holdout.Bench.Drawing;
 
 /// <summary>
 /// Two thousand zombies on the first raid level seen by a camera high above that takes in the whole level: the draw
 /// calls the frame's draw list needs (no GPU involved) and the time to gather and sort the scene into it, over a
-/// still crowd and over one on the move, whose moved parts get their world matrices worked out as they are drawn.
+/// still crowd and over one on the move, whose moved parts get their world matrices worked out as they are drawn;
+/// and the same on the move through the play camera, which sees the squad and the zombies near it up close.
 /// </summary>
 public static class CrowdDrawBench
 {
@@ -32,10 +34,12 @@ public static class CrowdDrawBench
         var screen = new Vector2(1280f, 720f);
         var contents = new SceneContents();
         var list = new DrawList();
-        void Prepare()
+        void Prepare() => Build(camera);
+        void PrepareInPlay() => Build(CameraController.Instance!.Camera);
+        void Build(Camera seen)
         {
             contents.Gather(world);
-            list.Build(contents, camera, screen);
+            list.Build(contents, seen, screen);
         }
 
         Measure.WarmUp(Prepare, 1.0);
@@ -46,6 +50,7 @@ public static class CrowdDrawBench
         report("draw_instances_2000", list.Instances);
         report("draw_culled_2000", list.Culled);
         report("draw_prepare_alloc_bytes", Measure.AllocatedBytesPerRun(50, Prepare));
+        report("draw_prepare_moving_2000_play_us", Measure.Median(MovingSamples(crowd, PrepareInPlay)));
     }
 
     /// <summary>The time of a draw list built after each of a run of crowd frames, the frames themselves not counted.</summary>
