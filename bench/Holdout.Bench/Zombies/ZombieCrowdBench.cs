@@ -36,20 +36,29 @@ public static class ZombieCrowdBench
     }
 
     /// <summary>
-    /// Runs a crowd of its own long enough for the JIT to have tiered up everything a crowd runs: the frames that
-    /// follow measure the crowd, not the compiler (300 frames of a new crowd still ran partly unoptimised code).
+    /// Runs crowds of their own, small and large, long enough for the JIT to have tiered up everything a crowd runs:
+    /// the frames that follow measure the crowd, not the compiler. A small crowd alone is not enough: its zombies are
+    /// soon shot, and a crowd measured after it still ran partly unoptimised code (its median came out up to twice
+    /// the settled one, which flattered the growth).
     /// </summary>
     private static void WarmUpCode()
     {
-        var bench = Crowd(300);
-        for (var i = 0; i < Measure.WarmUpFrames; i++)
+        foreach (var (zombies, frames) in new[] { (300, Measure.WarmUpFrames), (2000, 600) })
         {
-            bench.Frame();
+            var bench = Crowd(zombies);
+            for (var i = 0; i < frames; i++)
+            {
+                bench.Frame();
+            }
         }
     }
 
+    /// <summary>A new crowd after a full collection, so no earlier world's garbage is swept while it is measured.</summary>
     private static ZombieFollowBench Crowd(int zombies)
     {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var bench = new ZombieFollowBench { Zombies = zombies };
         bench.Setup();
         // A fixed count, not seconds: a loaded machine would otherwise measure the crowd's first plans and JIT.

@@ -28,7 +28,7 @@ public sealed class UnitFigure : Behaviour
     private const float CrouchDegrees = 22f;
     private const int UnseenFramesPerPose = 6;
     private const int FarFramesPerPose = 2;
-    private const float FarDepth = 30f;
+    private const float FarDepth = 24f;
     private const float FigureRadius = 1.2f;
     private const float StrideDegrees = 32f;
     private const float FlinchDegrees = 16f;
