@@ -545,7 +545,15 @@ public sealed class NavAgent : Behaviour
             return;
         }
 
-        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat), AngularSpeed * deltaTime);
+        var facing = Transform.Rotation;
+        var wanted = Rotations.LookRotation(flat);
+        // Walking straight on, the agent already faces its way: nothing to turn or to mark moved.
+        if (MathF.Abs(Quaternion.Dot(facing, wanted)) > 0.9999999f)
+        {
+            return;
+        }
+
+        Transform.Rotation = Rotations.RotateTowards(facing, wanted, AngularSpeed * deltaTime);
     }
 
     private static bool ClearAndFail(NavPath result)
