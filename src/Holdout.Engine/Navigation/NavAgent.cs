@@ -23,10 +23,11 @@ public sealed class NavAgent : Behaviour
     private const float CornerReach = 0.1f;
     private const float RepathInterval = 0.25f;
 
-    // A target moved farther than this many cells, or (unless the path's end can just move) than this share of
-    // the walk left, is planned for at once.
+    // A target moved farther than this many cells and a quarter of the walk left, or (unless the path's end can
+    // just move) than half of it, is planned for at once.
     private const float NearCells = 4f;
     private const float NearShareOfRemaining = 0.5f;
+    private const float FarShareOfRemaining = 0.25f;
 
     private readonly NavPath path = new();
     private Vector3 velocity;
@@ -146,8 +147,9 @@ public sealed class NavAgent : Behaviour
     /// Heads for <paramref name="target"/> along a path; false when no path could be planned (or the agent is disabled).
     /// <para>A target within a few cells of the one the path leads to keeps the path: its end moves there when a
     /// straight walk from the last corner reaches it, otherwise the agent plans again at its next re-plan turn (at
-    /// most every quarter second, a few agents a frame), as it does for a path that stops short. A target farther
-    /// away, or farther than half the walk left, or an agent without a path, plans at once.</para>
+    /// most every quarter second, a few agents a frame), as it does for a path that stops short; so does a target
+    /// moved farther but by less than a quarter of a long walk left. A target moved farther than that, or farther
+    /// than half the walk left, or an agent without a path, plans at once.</para>
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -351,7 +353,9 @@ public sealed class NavAgent : Behaviour
         }
 
         var moved = Vector3.Distance(target, aimedAt);
-        if (moved > NearCells * grid.CellSize)
+        // Far from its end, a target moved a few cells changes only the last part of the way: the agent keeps walking
+        // and plans at its turn, so a crowd closing from afar does not plan thousands of paths a second.
+        if (moved > NearCells * grid.CellSize && moved > FarShareOfRemaining * RemainingUpTo(moved / FarShareOfRemaining))
         {
             return false;
         }
@@ -363,7 +367,7 @@ public sealed class NavAgent : Behaviour
             return true;
         }
 
-        if (moved > NearShareOfRemaining * RemainingDistance)
+        if (moved > NearShareOfRemaining * RemainingUpTo(moved / NearShareOfRemaining))
         {
             // Near its end the agent would stand or head the wrong way while it waits.
             return false;

@@ -91,6 +91,30 @@ public class AgentTests
         Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 0.01f, 400));
     }
 
+    [Theory]
+    [InlineData(-28f, true)]  // far off: keeps walking its way and plans at its turn
+    [InlineData(20f, false)]  // near: a few metres is much of the walk left, planned at once
+    public void ATargetMovedAFewMetresBehindAWallIsPlannedAtOnceOnlyWhenTheWalkLeftIsShort(float agentX, bool keepsOldEnd)
+    {
+        var test = new TestWorld();
+        test.World.Ground(Vector3.Zero, 60f, 12f);
+        // In front of the new target only: the straight walk to the old one stays clear.
+        test.World.Wall(new Vector3(24f, 1f, 3.25f), new Vector3(0.4f, 2f, 3.5f));
+        test.World.Navigation.Bake();
+        var agent = test.World.Agent(new Vector3(agentX, 0f, 0f));
+        var oldTarget = new Vector3(26f, 0f, 0f);
+        agent.SetDestination(oldTarget);
+        test.Host.StepSeconds(0.5f);
+        var target = new Vector3(26f, 0f, 3f);
+
+        Assert.True(agent.SetDestination(target));
+        Assert.Equal(keepsOldEnd, Vector3.Distance(agent.Path.Corners[^1], oldTarget) < 0.01f);
+
+        Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Path.Corners[^1], target) < 0.01f, 30));
+        Assert.True(WalksClear(test.World.Navigation, agent.Path));
+        Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 0.01f, 60 * 20));
+    }
+
     [Fact]
     public void AnUnreachableDestinationGivesAPartialPathToTheNearestReachableCell()
     {
