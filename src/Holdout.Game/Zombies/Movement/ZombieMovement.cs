@@ -23,6 +23,13 @@ public sealed class ZombieMovement : UnitMovement
 
     private const float LandingPause = 2f;
 
+    /// <summary>Height of a jump as a fraction of half its length.</summary>
+    public float jumpHeightMod = 0.5f;
+
+    /// <summary>The crossing under way, or none while walking.</summary>
+    public ZombieLinkCrossing? offMeshRoutine;
+
+    private readonly NavPath probe = new();
     private ZombieLinkCrossing crossing = null!;
     private Phase phase;
     private bool climbing;
@@ -31,12 +38,6 @@ public sealed class ZombieMovement : UnitMovement
     private LinkArc arc;
     private int steps;
     private float landingEnd;
-
-    /// <summary>Height of a jump as a fraction of half its length.</summary>
-    public float jumpHeightMod = 0.5f;
-
-    /// <summary>The crossing under way, or none while walking.</summary>
-    public ZombieLinkCrossing? offMeshRoutine;
 
     // A jump walks up to the link, takes off a step later, flies for a second and pauses on landing; a climb walks
     // up, rises for a second, waits a step and steps over for a second.
@@ -50,8 +51,6 @@ public sealed class ZombieMovement : UnitMovement
         Pause,
         StepOver,
     }
-
-    private readonly NavPath probe = new();
 
     /// <summary>The agent's velocity while walking; toward the link's end at the agent's speed while walking up to a jump.</summary>
     public Vector3 Velocity { get; private set; }
