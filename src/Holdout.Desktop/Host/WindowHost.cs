@@ -35,6 +35,14 @@ internal sealed class WindowHost(EngineWorld world, bool developer, int width, i
             return 1;
         }
 
+        var renderer = GraphicsRenderer.Name();
+        if (GraphicsRenderer.IsSoftware(renderer))
+        {
+            // Smoothing edges on the processor costs about a fifth of a crowded frame, and a virtual screen shows little of it.
+            world.Log.Info($"Graphics: {renderer} draws on the processor; edges are not smoothed.");
+            GraphicsRenderer.StopSmoothingEdges();
+        }
+
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(PlayerPreferences.MinimumSide, PlayerPreferences.MinimumSide);
         WindowIcon.Set();
