@@ -129,13 +129,7 @@ public sealed class NavAgent : Behaviour
     public NavPath Path => path;
 
     /// <summary>Distance along the path from the agent to its end; 0 without a path.</summary>
-    public float RemainingDistance
-    {
-        get
-        {
-            return HasPath ? RemainingUpTo(float.PositiveInfinity) : 0f;
-        }
-    }
+    public float RemainingDistance => HasPath ? RemainingUpTo(float.PositiveInfinity) : 0f;
 
     /// <summary>The agent stands on a link (waiting for <see cref="CompleteLink"/> unless it crosses by itself).</summary>
     public bool IsOnLink => linkCorner >= 0;
@@ -240,10 +234,10 @@ public sealed class NavAgent : Behaviour
         }
     }
 
-    /// <summary>One frame of movement.</summary>
     /// <summary>Asks the agent to step by <paramref name="push"/> out of others as it next moves.</summary>
     internal void PushApart(Vector3 push) => separationPush = push;
 
+    /// <summary>One frame of movement.</summary>
     internal void Step(float deltaTime)
     {
         if (IsOnLink)
@@ -290,6 +284,7 @@ public sealed class NavAgent : Behaviour
             next = grid != null ? grid.Move(next, separationPush) : next + separationPush;
             separationPush = Vector3.Zero;
         }
+
         if (next != Transform.Position)
         {
             Transform.Position = next;

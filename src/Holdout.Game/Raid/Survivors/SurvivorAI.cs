@@ -143,7 +143,7 @@ public class SurvivorAI : Behaviour
         ToState(deadState);
     }
 
-    // The dead stay dead (staying subscribed spares a death in the fight the events' rebuilt lists).
+    // The dead stay dead. A member stays subscribed when it dies: unsubscribing mid-fight rebuilt the event's list.
     private void LeaderDefeated()
     {
         if (!unitHealth.IsDead)

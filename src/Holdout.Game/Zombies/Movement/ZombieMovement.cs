@@ -73,7 +73,7 @@ public sealed class ZombieMovement : UnitMovement
     protected override void OnCreate()
     {
         base.OnCreate();
-        crossing = GetComponent<ZombieLinkCrossing>() ?? SceneObject.AddComponent(new ZombieLinkCrossing { movement = this, Enabled = false });
+        crossing = SceneObject.AddComponent(new ZombieLinkCrossing { movement = this, Enabled = false });
     }
 
     protected override void OnDeactivate() => StopCrossing();
