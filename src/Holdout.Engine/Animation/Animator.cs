@@ -80,7 +80,7 @@ public sealed class Animator : Behaviour
 
     public void SetBool(string name, bool value) => Set(name, AnimationParameterKind.Boolean, value ? 1f : 0f);
 
-    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/>.</summary>
+    /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger(string)"/>.</summary>
     public void SetTrigger(string name) => Set(name, AnimationParameterKind.Trigger, 1f);
 
     public void ResetTrigger(string name) => Set(name, AnimationParameterKind.Trigger, 0f);
@@ -95,6 +95,30 @@ public sealed class Animator : Behaviour
     public bool IsTriggerSet(string name) => Get(name) != 0f;
 
     public bool HasParameter(string name) => IndexOf(name) >= 0;
+
+    /// <summary>
+    /// Where a parameter is kept, -1 for a name not known: for callers that read or set it every frame, which then
+    /// skip the look-up. It stays valid until the graph is replaced.
+    /// </summary>
+    public int ParameterIndex(string name) => IndexOf(name);
+
+    /// <summary>The value of the parameter at <paramref name="index"/> (see <see cref="ParameterIndex"/>); 0 for an unknown one.</summary>
+    public float GetFloat(int index) => IsParameter(index) ? parameters[index].Value : 0f;
+
+    public bool GetBool(int index) => GetFloat(index) != 0f;
+
+    public bool IsTriggerSet(int index) => GetFloat(index) != 0f;
+
+    /// <summary>Sets the parameter at <paramref name="index"/> (see <see cref="ParameterIndex"/>); nothing for an unknown one.</summary>
+    public void SetFloat(int index, float value)
+    {
+        if (IsParameter(index))
+        {
+            parameters[index].Value = value;
+        }
+    }
+
+    public void ResetTrigger(int index) => SetFloat(index, 0f);
 
     public void SetLayerWeight(int layer, float weight)
     {
@@ -279,6 +303,8 @@ public sealed class Animator : Behaviour
 
         parameters[parameterCount++] = new Parameter(name, kind, value);
     }
+
+    private bool IsParameter(int index) => (uint)index < (uint)parameterCount;
 
     private bool IsLayer(int layer)
     {

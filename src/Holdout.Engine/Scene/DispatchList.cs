@@ -12,6 +12,9 @@ internal sealed class DispatchList
     private readonly List<Entry> pendingAdds = [];
     private bool iterating;
     private bool hasHoles;
+    // The entry whose call is under way: a behaviour mostly puts itself to sleep from its own call, and a crowd's
+    // thousands of sleeps then skip the search.
+    private int running = -1;
 
     public int Count => entries.Count + pendingAdds.Count;
 
@@ -60,7 +63,7 @@ internal sealed class DispatchList
     /// <summary>Passes the behaviour over until the clock reaches <paramref name="wakeTime"/>; nothing when it is not listed yet.</summary>
     public void SleepUntil(Behaviour behaviour, float wakeTime)
     {
-        var index = Find(KeyOf(behaviour));
+        var index = running >= 0 && entries[running].Behaviour == behaviour ? running : Find(KeyOf(behaviour));
         if (index >= 0)
         {
             entries[index] = entries[index] with { WakeTime = wakeTime };
@@ -90,6 +93,7 @@ internal sealed class DispatchList
                         current = entry.Behaviour;
                         if (current != null && entry.WakeTime <= now && current.live)
                         {
+                            running = i;
                             TCall.Invoke(current);
                         }
                     }
@@ -104,6 +108,7 @@ internal sealed class DispatchList
         finally
         {
             iterating = false;
+            running = -1;
             Settle();
         }
     }

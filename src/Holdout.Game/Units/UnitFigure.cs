@@ -52,18 +52,27 @@ public sealed class UnitFigure : Behaviour
     private float flinch = 1f;
     private UnitHealth? health;
     private Action<DamageTakenInfo>? onHit;
-    private readonly List<IFigureDriver> drivers = [];
+    // Held flat, with the parameters' places, so that a crowd's thousands of poses each touch as little as they can.
+    private IFigureDriver[] drivers = [];
+    private Transform? leftLeg;
+    private Transform? rightLeg;
+    private ParameterPlaces at;
 
     public bool IsFallen => fallen >= 1f;
 
     protected override void OnStart()
     {
         rig = CameraController.Instance;
-        walksBySpeed = animator.HasParameter(UnitAnimationGraph.MovementSpeed);
-        lunges = animator.HasParameter(UnitAnimationGraph.Attack);
-        dances = animator.HasParameter(UnitAnimationGraph.Dance);
+        at = new ParameterPlaces(animator);
+        walksBySpeed = at.speed >= 0;
+        lunges = at.attack >= 0;
+        dances = at.dance >= 0;
         health = GetComponent<UnitHealth>();
-        SceneObject.GetComponents(drivers);
+        var found = new List<IFigureDriver>();
+        SceneObject.GetComponents(found);
+        drivers = [.. found];
+        leftLeg = legs?.left;
+        rightLeg = legs?.right;
         // The figure moves its animator on as it poses: nothing else reads the animator's states, and a crowd's
         // unseen figures pose only every few frames.
         animator.Enabled = false;
@@ -97,40 +106,40 @@ public sealed class UnitFigure : Behaviour
             SleepUntil(now + ((frames - 0.5f) * World.Clock.FrameDeltaTime));
         }
 
-        for (var i = 0; i < drivers.Count; i++)
+        for (var i = 0; i < drivers.Length; i++)
         {
             drivers[i].Drive(dt);
         }
 
         animator.Advance(dt);
 
-        if (fallen >= 0f || animator.IsTriggerSet(UnitAnimationGraph.Death))
+        if (fallen >= 0f || animator.IsTriggerSet(at.death))
         {
             Fall(dt);
             return;
         }
 
         // Hammering at a defence rocks like chopping.
-        if (animator.GetBool(UnitAnimationGraph.Swinging) || animator.GetBool(UnitAnimationGraph.Constructing) || animator.GetBool(UnitAnimationGraph.Crouching))
+        if (animator.GetBool(at.swinging) || animator.GetBool(at.constructing) || animator.GetBool(at.crouching))
         {
-            Work(dt, animator.GetBool(UnitAnimationGraph.Crouching));
+            Work(dt, animator.GetBool(at.crouching));
             return;
         }
 
-        if (dances && animator.GetBool(UnitAnimationGraph.Dance))
+        if (dances && animator.GetBool(at.dance))
         {
-            Dance(dt, animator.GetInteger(UnitAnimationGraph.DanceId));
+            Dance(dt, (int)animator.GetFloat(at.danceId));
             return;
         }
 
-        if (lunges && animator.IsTriggerSet(UnitAnimationGraph.Attack))
+        if (lunges && animator.IsTriggerSet(at.attack))
         {
-            animator.ResetTrigger(UnitAnimationGraph.Attack);
+            animator.ResetTrigger(at.attack);
             lunge = 0f;
         }
 
-        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(UnitAnimationGraph.MovementSpeed)) : animator.GetFloat(UnitAnimationGraph.MovementY);
-        var side = walksBySpeed ? 0f : animator.GetFloat(UnitAnimationGraph.MovementX);
+        var forward = walksBySpeed ? MathF.Max(0f, animator.GetFloat(at.speed)) : animator.GetFloat(at.movementY);
+        var side = walksBySpeed ? 0f : animator.GetFloat(at.movementX);
         var pace = MathUtil.Clamp01(MathF.Sqrt((forward * forward) + (side * side)));
         phase = pace > 0.05f ? (phase + (dt * StepsPerSecond * MathF.Tau * (0.5f + pace))) % MathF.Tau : 0f;
         lunge = MathF.Min(1f, lunge + (dt / LungeDuration));
@@ -151,11 +160,11 @@ public sealed class UnitFigure : Behaviour
 
     private void Stride(float degrees)
     {
-        if (legs != null)
+        if (leftLeg != null && rightLeg != null)
         {
             var swing = Rotations.Pitch(degrees);
-            legs.left.LocalRotation = swing;
-            legs.right.LocalRotation = Quaternion.Conjugate(swing);
+            leftLeg.LocalRotation = swing;
+            rightLeg.LocalRotation = Quaternion.Conjugate(swing);
         }
     }
 
@@ -197,11 +206,26 @@ public sealed class UnitFigure : Behaviour
 
     private void Fall(float dt)
     {
-        animator.ResetTrigger(UnitAnimationGraph.Death);
+        animator.ResetTrigger(at.death);
         fallen = MathF.Min(1f, MathF.Max(fallen, 0f) + (dt / FallDuration));
         var t = 1f - ((1f - fallen) * (1f - fallen));
         Stride(-25f * t);
         model.LocalRotation = Rotations.Euler(-85f * t, 0f, 0f);
         model.LocalPosition = new Vector3(0f, 0.1f * t, 0f);
+    }
+
+    /// <summary>Where the animator keeps each parameter a pose reads (-1 where it has none).</summary>
+    private readonly struct ParameterPlaces(Animator animator)
+    {
+        public readonly int death = animator.ParameterIndex(UnitAnimationGraph.Death);
+        public readonly int swinging = animator.ParameterIndex(UnitAnimationGraph.Swinging);
+        public readonly int constructing = animator.ParameterIndex(UnitAnimationGraph.Constructing);
+        public readonly int crouching = animator.ParameterIndex(UnitAnimationGraph.Crouching);
+        public readonly int dance = animator.ParameterIndex(UnitAnimationGraph.Dance);
+        public readonly int danceId = animator.ParameterIndex(UnitAnimationGraph.DanceId);
+        public readonly int attack = animator.ParameterIndex(UnitAnimationGraph.Attack);
+        public readonly int speed = animator.ParameterIndex(UnitAnimationGraph.MovementSpeed);
+        public readonly int movementX = animator.ParameterIndex(UnitAnimationGraph.MovementX);
+        public readonly int movementY = animator.ParameterIndex(UnitAnimationGraph.MovementY);
     }
 }

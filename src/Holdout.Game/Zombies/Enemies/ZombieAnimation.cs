@@ -38,6 +38,7 @@ public sealed class ZombieAnimation : Behaviour, IFigureDriver
 
     private float randomSpeedOffset;
     private float speed;
+    private int speedAt = -1;
 
     protected override void OnCreate()
     {
@@ -47,6 +48,8 @@ public sealed class ZombieAnimation : Behaviour, IFigureDriver
         animator ??= GetComponentInChildren<Animator>(includeInactive: true)!;
         agent ??= GetComponent<NavAgent>()!;
         randomSpeedOffset = World.Random.Range(0f, MaxSpeedOffset);
+        // A crowd sets it thousands of times a frame: found once.
+        speedAt = animator.ParameterIndex(UnitAnimationGraph.MovementSpeed);
         health.OnDead += Died;
         if (unitMeleeFighting != null)
         {
@@ -59,7 +62,7 @@ public sealed class ZombieAnimation : Behaviour, IFigureDriver
         // A zombie held still for its blast has no speed to compare with.
         var pace = agent.Speed > 0f ? movement.Velocity.Length() / agent.Speed : 0f;
         speed = MathUtil.Lerp(speed, pace, deltaTime * Smoothing);
-        animator.SetFloat(UnitAnimationGraph.MovementSpeed, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
+        animator.SetFloat(speedAt, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
     }
 
     private void Attacked()
