@@ -112,6 +112,27 @@ public sealed class AnimatorTests
         Assert.Empty(test.Log.Entries);
     }
 
+    [Fact]
+    public void A_parameter_read_and_set_by_its_place_is_the_one_named_and_an_unknown_place_is_ignored()
+    {
+        var (_, animator) = Build();
+        var speed = animator.ParameterIndex("Speed");
+        var death = animator.ParameterIndex("Death");
+
+        animator.SetFloat(speed, 0.7f);
+        animator.SetTrigger("Death");
+        animator.SetFloat(-1, 3f);
+        animator.SetFloat(99, 3f);
+
+        Assert.Equal(-1, animator.ParameterIndex("Swinging"));
+        Assert.Equal(0.7f, animator.GetFloat("Speed"));
+        Assert.True(animator.IsTriggerSet(death));
+        animator.ResetTrigger(death);
+        Assert.False(animator.IsTriggerSet("Death"));
+        Assert.Equal(0f, animator.GetFloat(-1));
+        Assert.False(animator.GetBool(animator.ParameterIndex("Crouching")));
+    }
+
     private static (TestWorld Test, Animator Animator) Build()
     {
         var test = new TestWorld();

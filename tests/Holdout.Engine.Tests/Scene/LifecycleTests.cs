@@ -152,6 +152,26 @@ public class LifecycleTests
         Assert.Equal((3, 3), (sleeper.Frames, sleeper.LateFrames));
     }
 
+    [Fact]
+    public void ABehaviourPutToSleepDuringAnothersCallSleepsAloneWhetherItRunsBeforeOrAfter()
+    {
+        var test = new TestWorld(frameTime: 0.1f);
+        var journal = new List<string>();
+        var before = test.World.CreateObject("before").AddComponent(new CallRecorder { Journal = journal, Label = "before" });
+        var putter = test.World.CreateObject("putter").AddComponent(new SleepPutter());
+        var after = test.World.CreateObject("after").AddComponent(new CallRecorder { Journal = journal, Label = "after" });
+        putter.Targets = [before, after];
+        test.Step();
+        journal.Clear();
+
+        test.Step(2);
+
+        // Physics steps are not slept through; the frame and after-frame calls are, and the one putting them to sleep runs on.
+        Assert.Contains("before:step", journal);
+        Assert.All(journal, entry => Assert.EndsWith(":step", entry, StringComparison.Ordinal));
+        Assert.Equal(3, putter.Frames);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void OnPhysicsStep() => throw new InvalidOperationException("step");
@@ -178,6 +198,23 @@ public class LifecycleTests
         {
             LateFrames++;
             SleepUntil(World.Clock.FrameTime + For);
+        }
+    }
+
+    /// <summary>Puts its targets to sleep for a second from each of its per-frame calls.</summary>
+    private sealed class SleepPutter : Behaviour
+    {
+        public Behaviour[] Targets { get; set; } = [];
+
+        public int Frames { get; private set; }
+
+        protected internal override void OnFrame()
+        {
+            Frames++;
+            foreach (var target in Targets)
+            {
+                World.SleepUntil(target, World.Clock.FrameTime + 1f);
+            }
         }
     }
 
