@@ -39,7 +39,7 @@ public class NavigationBenchmarks
         for (var i = 0; i < ends.Length; i += 2)
         {
             coarse.Navigation.CalculatePath(ends[i], ends[i + 1], path);
-            corners += path.Corners.Count;
+            corners += path.Corners.Length;
         }
 
         return corners;

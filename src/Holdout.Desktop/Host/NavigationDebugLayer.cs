@@ -45,7 +45,7 @@ internal sealed class NavigationDebugLayer : IDebugLayer
             }
 
             var corners = agent.Path.Corners;
-            for (var i = 1; i < corners.Count; i++)
+            for (var i = 1; i < corners.Length; i++)
             {
                 DrawLine3D(WorldSpace.ToRaylib(corners[i - 1] + Vector3.UnitY * 0.1f), WorldSpace.ToRaylib(corners[i] + Vector3.UnitY * 0.1f), path);
             }

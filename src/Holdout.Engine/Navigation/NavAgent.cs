@@ -121,7 +121,7 @@ public sealed class NavAgent : Behaviour
     }
 
     /// <summary>The agent follows a path (complete or partial), also once it has arrived, until the path is reset.</summary>
-    public bool HasPath => path.Status != NavPathStatus.Invalid && path.corners.Count >= 2;
+    public bool HasPath => path.Status != NavPathStatus.Invalid && path.count >= 2;
 
     public NavPathStatus PathStatus => path.Status;
 
@@ -201,7 +201,7 @@ public sealed class NavAgent : Behaviour
             return;
         }
 
-        cornerIndex = Math.Min(linkCorner + 2, path.corners.Count - 1);
+        cornerIndex = Math.Min(linkCorner + 2, path.count - 1);
         linkCorner = -1;
         velocity = Vector3.Zero;
         if (planPending)
@@ -375,18 +375,18 @@ public sealed class NavAgent : Behaviour
     /// <summary>Moves the path's end to <paramref name="target"/> when the last leg stays a straight walk; the path then reaches it.</summary>
     private bool MoveEnd(NavGrid grid, Vector3 target)
     {
-        if (path.linkAfter[^2] != null || !grid.TryGetCell(target, out var cell))
+        if (path.linkAfter[path.count - 2] != null || !grid.TryGetCell(target, out var cell))
         {
             return false;
         }
 
         var end = grid.ClampInto(target, grid.IndexOf(cell));
-        if (!grid.IsClear(path.corners[^2], end))
+        if (!grid.IsClear(path.corners[path.count - 2], end))
         {
             return false;
         }
 
-        path.corners[^1] = end;
+        path.corners[path.count - 1] = end;
         path.Status = NavPathStatus.Complete;
         skipTriedCorner = -1;
         aimedAt = target;
@@ -407,7 +407,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Passes corners already reached, and those a straight walk can skip; stops at a link's start.</summary>
     private void Advance(NavGrid grid, Vector3 position)
     {
-        while (cornerIndex < path.corners.Count - 1)
+        while (cornerIndex < path.count - 1)
         {
             var reached = Flat(path.corners[cornerIndex] - position).Length() <= CornerReach;
             var link = path.linkAfter[cornerIndex];
@@ -496,7 +496,7 @@ public sealed class NavAgent : Behaviour
         return true;
     }
 
-    private bool StopsAtCorner(int index) => index == path.corners.Count - 1 || path.linkAfter[index] != null;
+    private bool StopsAtCorner(int index) => index == path.count - 1 || path.linkAfter[index] != null;
 
     /// <summary>
     /// Distance along the path from the agent to its end, summed only until it passes <paramref name="limit"/>
@@ -506,7 +506,7 @@ public sealed class NavAgent : Behaviour
     {
         var first = IsOnLink ? linkCorner + 1 : cornerIndex;
         var remaining = Vector3.Distance(Transform.Position, path.corners[first]);
-        for (var i = first + 1; i < path.corners.Count && remaining <= limit; i++)
+        for (var i = first + 1; i < path.count && remaining <= limit; i++)
         {
             remaining += Vector3.Distance(path.corners[i - 1], path.corners[i]);
         }
@@ -533,7 +533,7 @@ public sealed class NavAgent : Behaviour
             index++;
         }
 
-        return index == path.corners.Count - 1 ? distance - StoppingDistance : distance;
+        return index == path.count - 1 ? distance - StoppingDistance : distance;
     }
 
     private void Turn(Vector3 movement, float deltaTime)

@@ -8,16 +8,19 @@ namespace Holdout.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    // Sized for the longest paths a level usually gives, so following paths does not make them grow.
-    internal readonly List<Vector3> corners = new(64);
-    internal readonly List<NavLink?> linkAfter = new(64);
+    // Flat arrays rather than lists: a crowd's agents read their next corner every frame, and a list between costs
+    // each one more trip to memory. Sized for the longest paths a level usually gives, so following paths does not
+    // make them grow.
+    internal Vector3[] corners = new Vector3[64];
+    internal NavLink?[] linkAfter = new NavLink?[64];
+    internal int count;
 
     public NavPathStatus Status { get; internal set; }
 
-    public IReadOnlyList<Vector3> Corners => corners;
+    public ReadOnlySpan<Vector3> Corners => corners.AsSpan(0, count);
 
     /// <summary>The link leading from corner <paramref name="index"/> to the next one, or null for a walk.</summary>
-    public NavLink? LinkAt(int index) => linkAfter[index];
+    public NavLink? LinkAt(int index) => index < count ? linkAfter[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Length along the corners.</summary>
     public float Length
@@ -25,7 +28,7 @@ public sealed class NavPath
         get
         {
             var length = 0f;
-            for (var i = 1; i < corners.Count; i++)
+            for (var i = 1; i < count; i++)
             {
                 length += Vector3.Distance(corners[i - 1], corners[i]);
             }
@@ -36,14 +39,20 @@ public sealed class NavPath
 
     public void Clear()
     {
-        corners.Clear();
-        linkAfter.Clear();
+        Array.Clear(linkAfter, 0, count);
+        count = 0;
         Status = NavPathStatus.Invalid;
     }
 
     internal void Add(Vector3 corner, NavLink? link = null)
     {
-        corners.Add(corner);
-        linkAfter.Add(link);
+        if (count == corners.Length)
+        {
+            Array.Resize(ref corners, count * 2);
+            Array.Resize(ref linkAfter, count * 2);
+        }
+
+        corners[count] = corner;
+        linkAfter[count++] = link;
     }
 }

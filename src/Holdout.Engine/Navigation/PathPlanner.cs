@@ -57,7 +57,7 @@ internal sealed class PathPlanner
             var link = links[grid.Search.LinkBetween(a, b)];
             var forward = Vector3.DistanceSquared(link.WorldStart, grid.CenterOf(a)) <= Vector3.DistanceSquared(link.WorldEnd, grid.CenterOf(a));
             PullRun(grid, runStart, i - 1, anchor, grid.ClampInto(forward ? link.WorldStart : link.WorldEnd, a), path);
-            path.linkAfter[^1] = link;
+            path.linkAfter[path.count - 1] = link;
             anchor = grid.ClampInto(forward ? link.WorldEnd : link.WorldStart, b);
             path.Add(anchor);
             runStart = i;

@@ -23,7 +23,7 @@ public sealed class MapSense(NavigationWorld navigation)
         }
 
         var corners = path.Corners;
-        for (var i = 1; i < corners.Count; i++)
+        for (var i = 1; i < corners.Length; i++)
         {
             if (Sight.GroundDistance(corners[i], from) > CornerPassed)
             {

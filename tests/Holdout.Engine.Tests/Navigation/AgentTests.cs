@@ -18,7 +18,7 @@ public class AgentTests
 
         Assert.True(agent.SetDestination(destination));
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
-        Assert.True(agent.Path.Corners.Count >= 3, "the path should turn round the wall");
+        Assert.True(agent.Path.Corners.Length >= 3, "the path should turn round the wall");
         Assert.True(test.Host.RunUntil(() => agent.RemainingDistance <= stoppingDistance + 0.01f && agent.Velocity == Vector3.Zero, 600));
 
         var distance = Vector3.Distance(agent.Transform.Position, destination);
@@ -86,7 +86,7 @@ public class AgentTests
         Assert.True(agent.SetDestination(target));
         Assert.True(WalksClear(test.World.Navigation, agent.Path));
 
-        Assert.True(test.Host.RunUntil(() => agent.Path.Corners.Count >= 3 && Vector3.Distance(agent.Path.Corners[^1], target) < 0.01f, 20));
+        Assert.True(test.Host.RunUntil(() => agent.Path.Corners.Length >= 3 && Vector3.Distance(agent.Path.Corners[^1], target) < 0.01f, 20));
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         Assert.True(test.Host.RunUntil(() => Vector3.Distance(agent.Transform.Position, target) < 0.01f, 400));
     }
@@ -281,7 +281,7 @@ public class AgentTests
     /// <summary>Whether every walked leg of the path is a straight walk on the walkable cells.</summary>
     private static bool WalksClear(NavigationWorld navigation, NavPath path)
     {
-        for (var i = 1; i < path.Corners.Count; i++)
+        for (var i = 1; i < path.Corners.Length; i++)
         {
             if (path.LinkAt(i - 1) == null && !navigation.Grid!.IsClear(path.Corners[i - 1], path.Corners[i]))
             {
