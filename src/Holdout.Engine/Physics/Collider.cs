@@ -6,10 +6,9 @@ namespace Holdout.Engine.Physics;
 /// <summary>
 /// A collision shape on its object's layer. A trigger reports overlaps to the behaviours of both objects
 /// instead of blocking; disabling the collider (or its object) removes it from every query.
-/// The world shape follows the transform at each physics step and before the first query of a frame
-/// (<see cref="PhysicsWorld.SyncTransforms"/> forces it sooner).
+/// The world shape follows the transform before any query and at each physics step.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IMoveObserver
 {
     private Vector3 center;
 
@@ -18,6 +17,7 @@ public abstract class Collider : Behaviour
     internal ColliderShape shape;
     internal PhysicsBody? body;
     internal int listedLayer;
+    internal bool queued;
     private TransformWatch watch;
 
     /// <summary>Reports overlaps instead of blocking.</summary>
@@ -68,5 +68,14 @@ public abstract class Collider : Behaviour
         return true;
     }
 
-    protected void MarkShapeDirty() => watch.Invalidate();
+    protected void MarkShapeDirty()
+    {
+        watch.Invalidate();
+        if (slot >= 0)
+        {
+            World.Physics.Queue(this);
+        }
+    }
+
+    void IMoveObserver.OnMoved() => World.Physics.Queue(this);
 }

@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     private const int QueryCapacity = 256;
 
     private readonly List<Collider> colliders = [];
+    // Those whose transforms moved since their shapes were last brought up to date: a crowd at rest costs nothing,
+    // and a query after a few moves refreshes those few.
+    private readonly List<Collider> movedColliders = new(QueryCapacity);
     private readonly List<PhysicsBody> bodies = [];
     // Scratch lists sized for a crowded fight from the start (a horde dying together frees many slots at once), so
     // a new peak does not grow them mid-play.
@@ -36,10 +39,9 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     private int slotCount;
     private int stamp;
     private long nextOrder;
-    private int stepCount;
-    private int syncedFrame = -1;
-    private int syncedStep = -1;
     private Bounds extent;
+    // Colliders went away since the extent was summed: it may be smaller, and is summed again when a ray needs it.
+    private bool extentStale;
     private int presentLayers;
 
     public PhysicsWorld(EngineWorld world, float cellSize = 4f)
@@ -153,28 +155,25 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.Everything, bool includeTriggers = true) =>
         Raycast(start, end - start, out hit, (end - start).Length(), layerMask, includeTriggers);
 
-    /// <summary>Makes every collider's shape follow its transform now (queries do it once per frame and step by themselves).</summary>
+    /// <summary>Brings the shapes of the colliders whose transforms moved up to date now (queries and steps do it by themselves).</summary>
     public void SyncTransforms()
     {
-        syncedFrame = world.Clock.FrameCount;
-        syncedStep = stepCount;
-        var hasAny = false;
-        foreach (var collider in colliders)
+        for (var i = 0; i < movedColliders.Count; i++)
         {
-            if (collider.RefreshShape())
+            var collider = movedColliders[i];
+            collider.queued = false;
+            if (collider.slot >= 0)
             {
-                hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
+                Moved(collider);
             }
-
-            extent = hasAny ? Union(extent, collider.shape.Bounds) : collider.shape.Bounds;
-            hasAny = true;
         }
+
+        movedColliders.Clear();
     }
 
     /// <summary>One physics step: shapes follow transforms, dynamic bodies move, trigger calls go out.</summary>
     public void Step(float fixedDeltaTime)
     {
-        stepCount++;
         SyncTransforms();
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -215,6 +214,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         collider.slot = slot;
         collider.order = nextOrder++;
         collider.RefreshShape();
+        collider.Transform.Observe(collider);
         collider.listedLayer = collider.SceneObject.Layer;
         CountLayer(collider.listedLayer, 1);
         hash.Place(slot, collider.shape.Bounds, collider.listedLayer);
@@ -232,7 +232,9 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
 
         hash.Remove(collider.slot);
         CountLayer(collider.listedLayer, -1);
+        collider.Transform.StopObserving(collider);
         colliders.Remove(collider);
+        extentStale = true;
         Attach(collider, null);
 
         // The slot is reused only after the next step, so the pair it was part of can still raise its exit.
@@ -295,6 +297,16 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
 
     internal Collider ColliderAt(int slot) => slots[slot]!;
 
+    /// <summary>The transform of <paramref name="collider"/> moved, or its shape changed: it is brought up to date before the next query.</summary>
+    internal void Queue(Collider collider)
+    {
+        if (!collider.queued)
+        {
+            collider.queued = true;
+            movedColliders.Add(collider);
+        }
+    }
+
     /// <summary>A body moved <paramref name="collider"/> during the step: its shape and cells follow at once.</summary>
     internal void Moved(Collider collider)
     {
@@ -302,6 +314,15 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
         {
             hash.Place(collider.slot, collider.shape.Bounds, collider.listedLayer);
             extent = Union(extent, collider.shape.Bounds);
+        }
+    }
+
+    private void SumExtent()
+    {
+        extentStale = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            extent = i == 0 ? colliders[i].shape.Bounds : Union(extent, colliders[i].shape.Bounds);
         }
     }
 
@@ -316,7 +337,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
 
     private void EnsureSynced()
     {
-        if (syncedFrame != world.Clock.FrameCount || syncedStep != stepCount)
+        if (movedColliders.Count > 0)
         {
             SyncTransforms();
         }
@@ -425,6 +446,11 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     /// <summary>Limits the ray to the span inside the bounds of all colliders; false when it misses them.</summary>
     private bool ClipToExtent(Vector3 origin, Vector3 direction, ref float maxDistance, out float entry)
     {
+        if (extentStale)
+        {
+            SumExtent();
+        }
+
         entry = 0f;
         var exit = maxDistance;
         for (var axis = 0; axis < 3; axis++)

@@ -20,6 +20,9 @@ public sealed class Transform
     // Set when a child refreshes: until then every child is stale already and a move need not visit them.
     private bool childRefreshed;
 
+    // Told of each move, so that what follows a transform (a collider) looks only at those that moved.
+    private IMoveObserver[]? observers;
+
     internal Transform(SceneObject sceneObject)
     {
         SceneObject = sceneObject;
@@ -288,6 +291,23 @@ public sealed class Transform
         Parent?.children.Remove(this);
     }
 
+    /// <summary>
+    /// Tells <paramref name="observer"/> of every move from now on. A move is told once until the world matrix is
+    /// read again, so an observer reads it after each call.
+    /// </summary>
+    internal void Observe(IMoveObserver observer) => observers = [.. observers ?? [], observer];
+
+    internal void StopObserving(IMoveObserver observer)
+    {
+        if (observers == null)
+        {
+            return;
+        }
+
+        var left = Array.FindAll(observers, o => o != observer);
+        observers = left.Length == 0 ? null : left;
+    }
+
     private void MarkDirty()
     {
         if (dirty)
@@ -297,6 +317,14 @@ public sealed class Transform
 
         dirty = true;
         Version++;
+        if (observers != null)
+        {
+            for (var i = 0; i < observers.Length; i++)
+            {
+                observers[i].OnMoved();
+            }
+        }
+
         if (!childRefreshed)
         {
             return;

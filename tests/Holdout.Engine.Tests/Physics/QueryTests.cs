@@ -24,6 +24,34 @@ public class QueryTests
         Assert.Equal([first, second, third, sentinel], large);
     }
 
+    [Fact]
+    public void AQueryRightAfterAMoveFindsTheShapeWhereItIsNowAlsoUnderAMovedParentAndRaysFollowARemoval()
+    {
+        var world = new TestWorld().World;
+        var body = world.Sphere(new Vector3(0f, 0f, 0f));
+        var holder = world.CreateObject("holder");
+        var carried = world.Sphere(Vector3.Zero);
+        carried.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        var buffer = new Collider?[4];
+        Assert.Equal(2, world.Physics.OverlapSphere(Vector3.Zero, 0.1f, buffer));
+
+        body.Transform.Position = new Vector3(5f, 0f, 0f);
+        Assert.Equal(body, Only(new Vector3(5f, 0f, 0f)));
+        holder.Transform.Position = new Vector3(0f, 0f, 9f);
+        Assert.Equal(carried, Only(new Vector3(0f, 0f, 9f)));
+        holder.Transform.Position = new Vector3(-7f, 0f, 9f);
+        Assert.Equal(carried, Only(new Vector3(-7f, 0f, 9f)));
+        Assert.Equal(0, world.Physics.OverlapSphere(Vector3.Zero, 0.1f, buffer));
+
+        // A ray along a collider that went away finds nothing, and one at the one left still hits it.
+        carried.Enabled = false;
+        Assert.False(world.Physics.Raycast(new Vector3(-7f, 0f, 0f), Vector3.UnitZ, out _, 20f));
+        Assert.True(world.Physics.Raycast(new Vector3(5f, 0f, -5f), Vector3.UnitZ, out var hit, 20f));
+        Assert.Equal(body, hit.Collider);
+
+        Collider? Only(Vector3 at) => world.Physics.OverlapSphere(at, 0.1f, buffer) == 1 ? buffer[0] : null;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -177,6 +205,8 @@ public class QueryTests
 
     private static void AssertQueriesMatchScan(Holdout.Engine.Scene.EngineWorld world)
     {
+        // The plain scan reads the shapes as they are now, moves included.
+        world.Physics.SyncTransforms();
         var random = world.Random;
         var buffer = new Collider?[300];
         var expected = new List<Collider>();
