@@ -13,8 +13,26 @@ public sealed class PhysicsBody : Behaviour
 {
     internal readonly List<Collider> colliders = [];
     internal long order;
+    internal bool registered;
+    private bool isKinematic;
 
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+            {
+                return;
+            }
+
+            isKinematic = value;
+            if (registered)
+            {
+                World.Physics.KinematicChanged(this);
+            }
+        }
+    }
 
     /// <summary>World units per second; kinematic bodies keep it but are not moved by it.</summary>
     public Vector3 Velocity { get; set; }

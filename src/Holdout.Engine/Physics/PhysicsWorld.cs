@@ -24,6 +24,8 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     // and a query after a few moves refreshes those few.
     private readonly List<Collider> movedColliders = new(QueryCapacity);
     private readonly List<PhysicsBody> bodies = [];
+    // The bodies the step moves, in registration order: a crowd's kinematic walkers are not visited.
+    private readonly List<PhysicsBody> dynamicBodies = [];
     // Scratch lists sized for a crowded fight from the start (a horde dying together frees many slots at once), so
     // a new peak does not grow them mid-play.
     private readonly Stack<int> freeSlots = new(QueryCapacity);
@@ -175,13 +177,9 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     public void Step(float fixedDeltaTime)
     {
         SyncTransforms();
-        for (var i = 0; i < bodies.Count; i++)
+        for (var i = 0; i < dynamicBodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.IsKinematic)
-            {
-                bodyMotion.Move(body, fixedDeltaTime);
-            }
+            bodyMotion.Move(dynamicBodies[i], fixedDeltaTime);
         }
 
         FindTriggerPairs();
@@ -245,14 +243,35 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
     internal void Register(PhysicsBody body)
     {
         body.order = nextOrder++;
+        body.registered = true;
         bodies.Add(body);
+        if (!body.IsKinematic)
+        {
+            dynamicBodies.Add(body);
+        }
+
         ReattachColliders(body);
     }
 
     internal void Unregister(PhysicsBody body)
     {
+        body.registered = false;
         bodies.Remove(body);
+        dynamicBodies.Remove(body);
         ReattachColliders(body);
+    }
+
+    /// <summary>A live body became kinematic or dynamic: the step moves it, or stops moving it, from the next one.</summary>
+    internal void KinematicChanged(PhysicsBody body)
+    {
+        if (body.IsKinematic)
+        {
+            dynamicBodies.Remove(body);
+            return;
+        }
+
+        var index = dynamicBodies.FindIndex(other => other.order > body.order);
+        dynamicBodies.Insert(index < 0 ? dynamicBodies.Count : index, body);
     }
 
     /// <summary>

@@ -43,7 +43,7 @@ public class BodyTests
     }
 
     [Fact]
-    public void KinematicBodiesMoveOnlyWhenCodeMovesThem()
+    public void KinematicBodiesMoveOnlyWhenCodeMovesThemAndABodySwitchedEitherWayFollowsAtOnce()
     {
         var test = new TestWorld();
         var ball = test.World.Sphere(new Vector3(0f, 3f, 0f));
@@ -51,8 +51,18 @@ public class BodyTests
         body.Velocity = new Vector3(1f, 0f, 0f);
 
         test.Step(10);
-
         Assert.Equal(new Vector3(0f, 3f, 0f), ball.Transform.Position);
+
+        body.IsKinematic = false;
+        test.Step(5);
+        var freed = ball.Transform.Position;
+        Assert.True(freed.X > 0f && freed.Y < 3f, $"a dynamic body should fly on: {freed}");
+
+        body.IsKinematic = true;
+        body.Enabled = false;
+        body.Enabled = true;
+        test.Step(5);
+        Assert.Equal(freed, ball.Transform.Position);
     }
 
     [Fact]
