@@ -15,7 +15,8 @@ namespace Holdout.Game.Zombies.Attacks;
 /// <see cref="attackTime"/> seconds and strikes the nearest damageable thing still in reach (or misses), then
 /// recovers for <see cref="attackReset"/> seconds. Attacks start at most every <see cref="attackRate"/> seconds, and
 /// only near the squad or near the defence it was sent to break. Stepped by hand rather than as a routine, because a
-/// horde bites all the time and must not allocate for it.
+/// horde bites all the time and must not allocate for it; the wind-up by a <see cref="UnitMeleeWindUp"/> that is on only
+/// while one is under way, so the physics steps of a crowd pass over the zombies that are not biting.
 /// </summary>
 [Requires(typeof(NavAgent), typeof(ZombieMovement))]
 public sealed class UnitMeleeFighting : UnitFighting
@@ -59,6 +60,7 @@ public sealed class UnitMeleeFighting : UnitFighting
     private float windUp;
     private Vector3 lookDirection;
     private float recoveryEnd;
+    private UnitMeleeWindUp windUpPart = null!;
 
     /// <summary>Raised as an attack starts.</summary>
     public event Action? OnAttack;
@@ -79,6 +81,7 @@ public sealed class UnitMeleeFighting : UnitFighting
         agent ??= GetComponent<NavAgent>()!;
         zombieMovement ??= GetComponent<ZombieMovement>()!;
         health = GetComponent<UnitHealth>();
+        windUpPart = SceneObject.AddComponent(new UnitMeleeWindUp { fighting = this, Enabled = false });
     }
 
     protected override void OnStart() => squad = Squad.Instance;
@@ -126,10 +129,11 @@ public sealed class UnitMeleeFighting : UnitFighting
         BeginAttack(position, target != null ? target.Transform : NearestMember(position));
     }
 
-    protected override void OnPhysicsStep()
+    internal void StepWindUp()
     {
         if (phase != Phase.WindUp)
         {
+            windUpPart.Enabled = false;
             return;
         }
 
@@ -151,6 +155,7 @@ public sealed class UnitMeleeFighting : UnitFighting
         {
             Strike();
             phase = Phase.Recovery;
+            windUpPart.Enabled = false;
             recoveryEnd = World.Clock.Time + attackReset;
         }
     }
@@ -192,6 +197,7 @@ public sealed class UnitMeleeFighting : UnitFighting
         look.Y = 0f;
         lookDirection = look.LengthSquared() > 1e-8f ? Vector3.Normalize(look) : Vector3.Zero;
         phase = Phase.WindUp;
+        windUpPart.Enabled = true;
 
         // Last, so that a listener that ends the attack (or the zombie) finds it under way.
         OnAttack?.Invoke();
@@ -239,5 +245,9 @@ public sealed class UnitMeleeFighting : UnitFighting
     {
         phase = Phase.Idle;
         Attacking = false;
+        if (windUpPart != null)
+        {
+            windUpPart.Enabled = false;
+        }
     }
 }

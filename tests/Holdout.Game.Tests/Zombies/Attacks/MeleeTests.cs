@@ -27,9 +27,14 @@ public class MeleeTests
     public void InContactAZombieStrikesHalfASecondAfterStartingAndStartsAgainEveryTwoSeconds()
     {
         var melee = World.SpawnAggressive(ZombieKit.Templates.Follower, new Vector3(0f, 0f, 0.9f)).GetComponent<UnitMeleeFighting>()!;
+        var windUp = melee.GetComponent<UnitMeleeWindUp>()!;
         var starts = new List<float>();
         var hits = new List<(float Time, float Damage)>();
-        melee.OnAttack += () => starts.Add(Now);
+        melee.OnAttack += () =>
+        {
+            starts.Add(Now);
+            Assert.True(windUp.Enabled);
+        };
         leader.GetComponent<UnitHealth>()!.OnDamage += info => hits.Add((Now, info.damage));
         fixture.Start();
 
@@ -45,6 +50,8 @@ public class MeleeTests
 
         Assert.InRange(starts[1] - starts[0], 1.98f, 2.04f);
         Assert.InRange(starts[2] - starts[1], 1.98f, 2.04f);
+        // Recovering, the zombie's physics steps are not stepped at all.
+        Assert.False(windUp.Enabled);
     }
 
     [Theory]
