@@ -20,8 +20,10 @@ public sealed class Transform
     // Set when a child refreshes: until then every child is stale already and a move need not visit them.
     private bool childRefreshed;
 
-    // Told of each move, so that what follows a transform (a collider) looks only at those that moved.
-    private IMoveObserver[]? observers;
+    // Told of each move, so that what follows a transform (a collider) looks only at those that moved. The first
+    // is kept in place: nearly every watched transform has one, and a move then costs no trip to an array.
+    private IMoveObserver? observer;
+    private IMoveObserver[]? moreObservers;
 
     internal Transform(SceneObject sceneObject)
     {
@@ -292,20 +294,41 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// Tells <paramref name="observer"/> of every move from now on. A move is told once until the world matrix is
+    /// Tells <paramref name="added"/> of every move from now on. A move is told once until the world matrix is
     /// read again, so an observer reads it after each call.
     /// </summary>
-    internal void Observe(IMoveObserver observer) => observers = [.. observers ?? [], observer];
-
-    internal void StopObserving(IMoveObserver observer)
+    internal void Observe(IMoveObserver added)
     {
-        if (observers == null)
+        if (observer == null)
+        {
+            observer = added;
+            return;
+        }
+
+        moreObservers = [.. moreObservers ?? [], added];
+    }
+
+    internal void StopObserving(IMoveObserver removed)
+    {
+        if (observer == removed)
+        {
+            // The next in line takes the first place.
+            observer = moreObservers?[0];
+            if (observer == null)
+            {
+                return;
+            }
+
+            removed = observer;
+        }
+
+        if (moreObservers == null)
         {
             return;
         }
 
-        var left = Array.FindAll(observers, o => o != observer);
-        observers = left.Length == 0 ? null : left;
+        var left = Array.FindAll(moreObservers, o => o != removed);
+        moreObservers = left.Length == 0 ? null : left;
     }
 
     private void MarkDirty()
@@ -317,11 +340,15 @@ public sealed class Transform
 
         dirty = true;
         Version++;
-        if (observers != null)
+        if (observer != null)
         {
-            for (var i = 0; i < observers.Length; i++)
+            observer.OnMoved();
+            if (moreObservers != null)
             {
-                observers[i].OnMoved();
+                for (var i = 0; i < moreObservers.Length; i++)
+                {
+                    moreObservers[i].OnMoved();
+                }
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Holdout.Engine.Maths;
+using Holdout.Engine.Scene;
 
 namespace Holdout.Engine.Tests.Scene;
 
@@ -122,4 +123,37 @@ public class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void ObserversAreToldOfEachMoveOnceUntilReadAlsoThroughAParentAndOneLeavingLeavesTheRest()
+    {
+        var world = new TestWorld().World;
+        var parent = world.CreateObject("parent").Transform;
+        var child = world.CreateObject("child", parent).Transform;
+        var (first, second, third) = (new MoveCounter(), new MoveCounter(), new MoveCounter());
+        _ = child.LocalToWorldMatrix;
+        child.Observe(first);
+        child.Observe(second);
+        child.Observe(third);
+
+        parent.Position = Vector3.One;
+        parent.Position = Vector3.UnitX;
+        Assert.Equal((1, 1, 1), (first.Moves, second.Moves, third.Moves));
+
+        _ = child.LocalToWorldMatrix;
+        child.StopObserving(first);
+        child.LocalPosition = Vector3.UnitZ;
+        _ = child.LocalToWorldMatrix;
+        child.StopObserving(third);
+        child.LocalPosition = Vector3.UnitY;
+
+        Assert.Equal((1, 3, 2), (first.Moves, second.Moves, third.Moves));
+    }
+
+    private sealed class MoveCounter : IMoveObserver
+    {
+        public int Moves { get; private set; }
+
+        public void OnMoved() => Moves++;
+    }
 }
