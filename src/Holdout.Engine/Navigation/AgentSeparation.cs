@@ -14,17 +14,20 @@ internal sealed class AgentSeparation
 {
     public const int MaxNeighbours = 6;
 
-    private const int Buckets = 4096;
+    // At least this many buckets, and some to spare for each agent: a crowded table would chain agents of cells far
+    // apart, and every push would walk them.
+    private const int MinBuckets = 4096;
+    private const int BucketsPerAgent = 8;
     private const float GoldenAngle = 2.3999632f;
     private const float MinPush = 0.002f;
 
-    private readonly int[] heads = new int[Buckets];
+    private int[] heads = new int[MinBuckets];
+    private int bucketMask = MinBuckets - 1;
     private NavAgent[] members = new NavAgent[64];
-    private Vector3[] positions = new Vector3[64];
-    private float[] radii = new float[64];
-    private int[] next = new int[64];
+    // What a push reads of each agent in one place, with the next agent of its bucket: one trip to memory per neighbour.
+    private Body[] bodies = new Body[64];
     private int count;
-    private float cell = 1f;
+    private float inverseCell = 1f;
     private int turn;
 
     private float largest;
@@ -47,14 +50,12 @@ internal sealed class AgentSeparation
         if (count == members.Length)
         {
             Array.Resize(ref members, count * 2);
-            Array.Resize(ref positions, count * 2);
-            Array.Resize(ref radii, count * 2);
-            Array.Resize(ref next, count * 2);
+            Array.Resize(ref bodies, count * 2);
         }
 
         members[count] = agent;
-        positions[count] = agent.Transform.Position;
-        radii[count] = agent.Radius;
+        var position = agent.Transform.Position;
+        bodies[count] = new Body(position.X, position.Z, position.Y, agent.Radius);
         largest = MathF.Max(largest, agent.Radius);
         count++;
     }
@@ -88,12 +89,20 @@ internal sealed class AgentSeparation
     private void File()
     {
         // A cell as wide as the widest contact, so every overlap lies in the cells next to an agent's own.
-        cell = MathF.Max(2f * largest, 0.05f);
+        inverseCell = 1f / MathF.Max(2f * largest, 0.05f);
+        var wanted = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinBuckets, count * BucketsPerAgent));
+        if (wanted > heads.Length)
+        {
+            heads = new int[wanted];
+            bucketMask = wanted - 1;
+        }
+
         Array.Fill(heads, -1);
         for (var i = 0; i < count; i++)
         {
-            var bucket = Bucket(CellOf(positions[i].X), CellOf(positions[i].Z));
-            next[i] = heads[bucket];
+            ref var body = ref bodies[i];
+            var bucket = Bucket(CellOf(body.X), CellOf(body.Z));
+            body.Next = heads[bucket];
             heads[bucket] = i;
         }
     }
@@ -101,27 +110,27 @@ internal sealed class AgentSeparation
     /// <summary>The agent's overlap with up to <see cref="MaxNeighbours"/> others, as a flat offset out of them.</summary>
     private Vector3 Push(int self)
     {
-        var p = positions[self];
-        var radius = radii[self];
-        var x0 = CellOf(p.X);
-        var z0 = CellOf(p.Z);
+        var me = bodies[self];
+        var x0 = CellOf(me.X);
+        var z0 = CellOf(me.Z);
         var push = Vector3.Zero;
         var found = 0;
         for (var dx = -1; dx <= 1; dx++)
         {
             for (var dz = -1; dz <= 1; dz++)
             {
-                for (var other = heads[Bucket(x0 + dx, z0 + dz)]; other >= 0; other = next[other])
+                for (var other = heads[Bucket(x0 + dx, z0 + dz)]; other >= 0; other = bodies[other].Next)
                 {
                     if (other == self)
                     {
                         continue;
                     }
 
-                    var offset = new Vector3(p.X - positions[other].X, 0f, p.Z - positions[other].Z);
-                    var reach = radius + radii[other];
+                    ref readonly var them = ref bodies[other];
+                    var offset = new Vector3(me.X - them.X, 0f, me.Z - them.Z);
+                    var reach = me.Radius + them.Radius;
                     var distanceSquared = offset.LengthSquared();
-                    if (distanceSquared >= reach * reach || MathF.Abs(p.Y - positions[other].Y) > reach)
+                    if (distanceSquared >= reach * reach || MathF.Abs(me.Y - them.Y) > reach)
                     {
                         continue;
                     }
@@ -148,7 +157,16 @@ internal sealed class AgentSeparation
         return self < other ? direction : -direction;
     }
 
-    private int CellOf(float value) => (int)MathF.Floor(value / cell);
+    private struct Body(float x, float z, float y, float radius)
+    {
+        public readonly float X = x;
+        public readonly float Z = z;
+        public readonly float Y = y;
+        public readonly float Radius = radius;
+        public int Next;
+    }
 
-    private static int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) % Buckets);
+    private int CellOf(float value) => (int)MathF.Floor(value * inverseCell);
+
+    private int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) & (uint)bucketMask);
 }
