@@ -12,18 +12,26 @@ public static class ZombieCrowdBench
     private const int ChaseFrames = 40 * 60;
     private const int PhysicsSteps = 300;
     private const int WarmUpFrames = 300;
+    private const int GrowthRounds = 3;
 
     public static void Quick(Action<string, double> report)
     {
         WarmUpCode();
         var small = Median(300, 600);
+        var large = TwoThousand(report);
+        report("zombies5000_logic_frame_us_p99", Percentile(Frames(Crowd(5000), 300), 99));
+        report("zombies_growth_exponent_300_2000", GrowthExponent(small, large));
+    }
+
+    /// <summary>The 2,000-zombie figures, fresh and after the chase; returns the fresh crowd's median.</summary>
+    private static double TwoThousand(Action<string, double> report)
+    {
         var crowd = Crowd(2000);
         var times = Frames(crowd, 600);
-        var large = Percentile(times, 50);
-        report("zombies2000_logic_frame_us_p50", large);
+        var median = Percentile(times, 50);
+        report("zombies2000_logic_frame_us_p50", median);
         report("zombies2000_logic_frame_us_p99", Percentile(times, 99));
         report("zombies2000_alloc_bytes", Measure.AllocatedBytesPerRun(300, crowd.Frame));
-        report("zombies_growth_exponent_300_2000", Math.Log(large / small) / Math.Log(2000.0 / 300.0));
         report("physics_step_2000_us", PhysicsStep(crowd));
         for (var i = 0; i < ChaseFrames; i++)
         {
@@ -31,8 +39,24 @@ public static class ZombieCrowdBench
         }
 
         report("zombies2000_late_logic_frame_us_p99", Percentile(Frames(crowd, 600), 99));
-        var huge = Crowd(5000);
-        report("zombies5000_logic_frame_us_p99", Percentile(Frames(huge, 300), 99));
+        return median;
+    }
+
+    /// <summary>
+    /// The log-log slope of the median from 300 to 2,000 zombies, each crowd measured in a few rounds taken in turn
+    /// and its fastest median kept. The machine this runs on is shared: its memory speed swings up to twice over
+    /// seconds, and that hits the large crowd, whose data spills out of the core's cache, far more than the small
+    /// one. One round apiece measures the neighbours as much as the code.
+    /// </summary>
+    private static double GrowthExponent(double small, double large)
+    {
+        for (var round = 1; round < GrowthRounds; round++)
+        {
+            small = Math.Min(small, Median(300, 600));
+            large = Math.Min(large, Median(2000, 600));
+        }
+
+        return Math.Log(large / small) / Math.Log(2000.0 / 300.0);
     }
 
     /// <summary>
