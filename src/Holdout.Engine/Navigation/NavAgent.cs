@@ -138,6 +138,12 @@ public sealed class NavAgent : Behaviour
     public NavLinkTraversal CurrentLink => currentLink;
 
     /// <summary>
+    /// Raised as the agent steps onto a link's start (it then waits on the link, or crosses by itself), with the
+    /// velocity it walked up with: code that crosses links itself hears of one without asking every frame.
+    /// </summary>
+    public event Action<Vector3>? LinkReached;
+
+    /// <summary>
     /// Heads for <paramref name="target"/> along a path; false when no path could be planned (or the agent is disabled).
     /// <para>A target within a few cells of the one the path leads to keeps the path: its end moves there when a
     /// straight walk from the last corner reaches it, otherwise the agent plans again at its next re-plan turn (at
@@ -455,6 +461,7 @@ public sealed class NavAgent : Behaviour
 
     private void BeginLink(NavLink link)
     {
+        var walked = velocity;
         linkCorner = cornerIndex;
         velocity = Vector3.Zero;
         var corner = path.corners[cornerIndex];
@@ -462,6 +469,7 @@ public sealed class NavAgent : Behaviour
         currentLink = forward
             ? new NavLinkTraversal(link.WorldStart, link.WorldEnd, link)
             : new NavLinkTraversal(link.WorldEnd, link.WorldStart, link);
+        LinkReached?.Invoke(walked);
     }
 
     private void CrossLink(float deltaTime)

@@ -144,10 +144,15 @@ public class AgentTests
         var agent = test.World.Agent(new Vector3(-8f, 0f, 0f));
         agent.AutoTraverseLinks = false;
         var destination = new Vector3(8f, 1f, 0f);
+        var reached = new List<(Vector3 Walked, bool OnLink)>();
+        agent.LinkReached += walked => reached.Add((walked, agent.IsOnLink));
 
         agent.SetDestination(destination);
         Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
         Assert.True(test.Host.RunUntil(() => agent.IsOnLink, 300));
+        // Told once, on the link already, with the walk that brought it there.
+        var (walkedUp, onLink) = Assert.Single(reached);
+        Assert.True(onLink && walkedUp.X > 0f, $"walked up at {walkedUp}");
 
         Assert.Same(link, agent.CurrentLink.Link);
         Assert.Equal("climb", agent.CurrentLink.Link.Name);

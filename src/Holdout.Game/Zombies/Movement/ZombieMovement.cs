@@ -11,8 +11,8 @@ namespace Holdout.Game.Zombies.Movement;
 /// A zombie walks by its agent and crosses links itself: a link whose object carries <see cref="ZombieClimbPoint"/>
 /// is climbed (walk to its foot, rise for a second, step over for a second), every other link is jumped (a one-second
 /// arc, then a two-second landing pause). Crossings move the zombie once per physics step, stepped by a
-/// <see cref="ZombieLinkCrossing"/> that is on only while one is under way, so a crossing allocates nothing and a
-/// crowd that is only walking pays nothing for it.
+/// <see cref="ZombieLinkCrossing"/> that the agent switches on as it reaches a link and that is on only until the
+/// crossing is over, so a crossing allocates nothing and a crowd that is only walking pays nothing for it.
 /// </summary>
 public sealed class ZombieMovement : UnitMovement
 {
@@ -31,6 +31,7 @@ public sealed class ZombieMovement : UnitMovement
 
     private readonly NavPath probe = new();
     private ZombieLinkCrossing crossing = null!;
+    private Vector3 linkVelocity;
     private Phase phase;
     private bool climbing;
     private Vector3 linkStart;
@@ -52,8 +53,11 @@ public sealed class ZombieMovement : UnitMovement
         StepOver,
     }
 
-    /// <summary>The agent's velocity while walking; toward the link's end at the agent's speed while walking up to a jump.</summary>
-    public Vector3 Velocity { get; private set; }
+    /// <summary>
+    /// The agent's velocity while walking; on a link, the one it walked up with, and toward the link's end at the
+    /// agent's speed while walking up to a jump.
+    /// </summary>
+    public Vector3 Velocity => agent.IsOnLink ? linkVelocity : agent.Velocity;
 
     public override void MoveTo(Vector3 target) => agent.SetDestination(target);
 
@@ -74,15 +78,22 @@ public sealed class ZombieMovement : UnitMovement
     {
         base.OnCreate();
         crossing = SceneObject.AddComponent(new ZombieLinkCrossing { movement = this, Enabled = false });
+        agent.LinkReached += ReachedLink;
     }
+
+    protected override void OnDestroy() => agent.LinkReached -= ReachedLink;
+
+    // Switched on again on a link (it reached one while this was off), the crossing starts.
+    protected override void OnActivate() => crossing.Enabled = agent.IsOnLink;
 
     protected override void OnDeactivate() => StopCrossing();
 
-    protected override void OnFrame()
+    /// <summary>The frame after the agent reached a link, the crossing begins, unless one is under way.</summary>
+    internal void StartCrossing()
     {
-        if (!agent.IsOnLink)
+        if (!agent.IsOnLink || !IsActiveAndEnabled)
         {
-            Velocity = agent.Velocity;
+            StopCrossing();
             return;
         }
 
@@ -97,12 +108,16 @@ public sealed class ZombieMovement : UnitMovement
         linkEnd = link.EndPosition;
         phase = Phase.Approach;
         offMeshRoutine = crossing;
-        crossing.Enabled = true;
     }
 
-    /// <summary>One physics step of the crossing under way.</summary>
+    /// <summary>One physics step of the crossing under way (none before it has started).</summary>
     internal void StepCrossing()
     {
+        if (offMeshRoutine == null)
+        {
+            return;
+        }
+
         switch (phase)
         {
             case Phase.Approach:
@@ -189,7 +204,7 @@ public sealed class ZombieMovement : UnitMovement
         var direction = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.Zero;
         if (steerVelocity)
         {
-            Velocity = direction * agent.Speed;
+            linkVelocity = direction * agent.Speed;
         }
 
         if (direction != Vector3.Zero)
@@ -207,6 +222,15 @@ public sealed class ZombieMovement : UnitMovement
         var t = steps * World.Clock.FixedDeltaTime;
         Transform.Position = arc.At(t);
         return t < 1f;
+    }
+
+    private void ReachedLink(Vector3 walked)
+    {
+        linkVelocity = walked;
+        if (IsActiveAndEnabled)
+        {
+            crossing.Enabled = true;
+        }
     }
 
     private void Finish()
