@@ -77,5 +77,7 @@ public abstract class Collider : Behaviour, IMoveObserver
         }
     }
 
+    IMoveObserver? IMoveObserver.NextObserver { get; set; }
+
     void IMoveObserver.OnMoved() => World.Physics.Queue(this);
 }

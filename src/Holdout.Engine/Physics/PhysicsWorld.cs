@@ -270,8 +270,13 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
             return;
         }
 
-        var index = dynamicBodies.FindIndex(other => other.order > body.order);
-        dynamicBodies.Insert(index < 0 ? dynamicBodies.Count : index, body);
+        var index = dynamicBodies.Count;
+        while (index > 0 && dynamicBodies[index - 1].order > body.order)
+        {
+            index--;
+        }
+
+        dynamicBodies.Insert(index, body);
     }
 
     /// <summary>

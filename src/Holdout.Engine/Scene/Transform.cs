@@ -20,10 +20,8 @@ public sealed class Transform
     // Set when a child refreshes: until then every child is stale already and a move need not visit them.
     private bool childRefreshed;
 
-    // Told of each move, so that what follows a transform (a collider) looks only at those that moved. The first
-    // is kept in place: nearly every watched transform has one, and a move then costs no trip to an array.
-    private IMoveObserver? observer;
-    private IMoveObserver[]? moreObservers;
+    // Told of each move, so that what follows a transform (a collider) looks only at those that moved.
+    private IMoveObserver? firstObserver;
 
     internal Transform(SceneObject sceneObject)
     {
@@ -299,36 +297,29 @@ public sealed class Transform
     /// </summary>
     internal void Observe(IMoveObserver added)
     {
-        if (observer == null)
-        {
-            observer = added;
-            return;
-        }
-
-        moreObservers = [.. moreObservers ?? [], added];
+        added.NextObserver = firstObserver;
+        firstObserver = added;
     }
 
     internal void StopObserving(IMoveObserver removed)
     {
-        if (observer == removed)
+        if (firstObserver == removed)
         {
-            // The next in line takes the first place.
-            observer = moreObservers?[0];
-            if (observer == null)
+            firstObserver = removed.NextObserver;
+        }
+        else
+        {
+            for (var observer = firstObserver; observer != null; observer = observer.NextObserver)
             {
-                return;
+                if (observer.NextObserver == removed)
+                {
+                    observer.NextObserver = removed.NextObserver;
+                    break;
+                }
             }
-
-            removed = observer;
         }
 
-        if (moreObservers == null)
-        {
-            return;
-        }
-
-        var left = Array.FindAll(moreObservers, o => o != removed);
-        moreObservers = left.Length == 0 ? null : left;
+        removed.NextObserver = null;
     }
 
     private void MarkDirty()
@@ -340,16 +331,9 @@ public sealed class Transform
 
         dirty = true;
         Version++;
-        if (observer != null)
+        for (var observer = firstObserver; observer != null; observer = observer.NextObserver)
         {
             observer.OnMoved();
-            if (moreObservers != null)
-            {
-                for (var i = 0; i < moreObservers.Length; i++)
-                {
-                    moreObservers[i].OnMoved();
-                }
-            }
         }
 
         if (!childRefreshed)

@@ -154,6 +154,8 @@ public class TransformTests
     {
         public int Moves { get; private set; }
 
+        public IMoveObserver? NextObserver { get; set; }
+
         public void OnMoved() => Moves++;
     }
 }

@@ -78,10 +78,9 @@ public sealed class ZombieMovement : UnitMovement
     {
         base.OnCreate();
         crossing = SceneObject.AddComponent(new ZombieLinkCrossing { movement = this, Enabled = false });
+        // The agent is this object's own and goes with it: never unsubscribed.
         agent.LinkReached += ReachedLink;
     }
-
-    protected override void OnDestroy() => agent.LinkReached -= ReachedLink;
 
     // Switched on again on a link (it reached one while this was off), the crossing starts.
     protected override void OnActivate() => crossing.Enabled = agent.IsOnLink;
