@@ -18,7 +18,11 @@ public abstract class Collider : Behaviour, IMoveObserver
     internal PhysicsBody? body;
     internal int listedLayer;
     internal bool queued;
-    private TransformWatch watch;
+
+    // The transform's version when the shape was built. Told of every move, a collider rebuilds by the version
+    // alone: comparing whole matrices would cost a crowd's colliders more than the rebuild saves.
+    private int builtVersion;
+    private bool built;
 
     /// <summary>Reports overlaps instead of blocking.</summary>
     public bool IsTrigger { get; set; }
@@ -59,18 +63,21 @@ public abstract class Collider : Behaviour, IMoveObserver
     /// <summary>Recomputes the world shape if the transform or a size changed; true when it did.</summary>
     internal bool RefreshShape()
     {
-        if (!watch.Changed(Transform, out var matrix))
+        if (built && Transform.Version == builtVersion)
         {
             return false;
         }
 
-        shape = BuildShape(matrix);
+        // Reading the matrix leaves the transform clean, so any later move bumps its version.
+        shape = BuildShape(Transform.LocalToWorldMatrix);
+        builtVersion = Transform.Version;
+        built = true;
         return true;
     }
 
     protected void MarkShapeDirty()
     {
-        watch.Invalidate();
+        built = false;
         if (slot >= 0)
         {
             World.Physics.Queue(this);
