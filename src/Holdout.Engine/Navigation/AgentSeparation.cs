@@ -5,7 +5,7 @@ namespace Holdout.Engine.Navigation;
 /// <summary>
 /// Keeps agents that ask for it (<see cref="NavAgent.KeepsApart"/>) from standing in one another: after the
 /// agents have moved, every other one is told its overlap with at most <see cref="MaxNeighbours"/> others found in a
-/// hashed uniform grid, and steps out of it with its next move, over the walkable cells. However many come for one
+/// uniform grid laid over the crowd, and steps out of it with its next move, over the walkable cells. However many come for one
 /// target, a crowd round it stays a crowd of bodies rather than a heap on one point, and each agent looks at a
 /// handful of others.
 /// Allocation-free once its arrays have grown to the crowd.
@@ -14,23 +14,30 @@ internal sealed class AgentSeparation
 {
     public const int MaxNeighbours = 6;
 
-    // At least this many buckets, and some to spare for each agent: a crowded table would chain agents of cells far
-    // apart, and every push would walk them.
-    private const int MinBuckets = 4096;
-    private const int BucketsPerAgent = 8;
+    // Cells of the grid laid over the crowd, at most this many per agent (and a floor for a small one): a crowd
+    // spread far and thin gets wider cells rather than a huge grid.
+    private const int CellsPerAgent = 4;
+    private const int MinCells = 4096;
     private const float GoldenAngle = 2.3999632f;
     private const float MinPush = 0.002f;
 
-    private int[] heads = new int[MinBuckets];
-    private int bucketMask = MinBuckets - 1;
     private NavAgent[] members = new NavAgent[64];
-    // What a push reads of each agent in one place, with the next agent of its bucket: one trip to memory per neighbour.
     private Body[] bodies = new Body[64];
-    private int count;
-    private float inverseCell = 1f;
-    private int turn;
+    private int[] cellOf = new int[64];
 
+    // The bodies sorted by cell, row by row, so the three cells of a row next to an agent's own are one run of the
+    // array: a push reads its neighbours in a row instead of hopping from one to the next. Cell c's run starts at
+    // firsts[c] and ends where the next one's starts.
+    private Body[] sorted = new Body[64];
+    private int[] firsts = new int[MinCells + 1];
+    private int count;
+    private int turn;
     private float largest;
+    private float inverseCell = 1f;
+    private float minX;
+    private float minZ;
+    private int columns;
+    private int rows;
 
     /// <summary>Starts a frame's pass: agents are added as they finish moving, then <see cref="Run"/> parts them.</summary>
     public void Begin()
@@ -51,11 +58,13 @@ internal sealed class AgentSeparation
         {
             Array.Resize(ref members, count * 2);
             Array.Resize(ref bodies, count * 2);
+            Array.Resize(ref cellOf, count * 2);
+            Array.Resize(ref sorted, count * 2);
         }
 
         members[count] = agent;
         var position = agent.Transform.Position;
-        bodies[count] = new Body(position.X, position.Z, position.Y, agent.Radius);
+        bodies[count] = new Body(position.X, position.Z, position.Y, agent.Radius, count);
         largest = MathF.Max(largest, agent.Radius);
         count++;
     }
@@ -68,7 +77,10 @@ internal sealed class AgentSeparation
             return;
         }
 
-        File();
+        if (!File())
+        {
+            return;
+        }
 
         // Each frame half the crowd steps out, by the whole of its overlap, the other half the next frame: a crowd
         // pressing on one point costs half as much and settles as fast.
@@ -86,63 +98,116 @@ internal sealed class AgentSeparation
         }
     }
 
-    private void File()
+    /// <summary>Sorts the bodies into the grid; false when their extent is not a number (nothing to part then).</summary>
+    private bool File()
     {
-        // A cell as wide as the widest contact, so every overlap lies in the cells next to an agent's own.
-        inverseCell = 1f / MathF.Max(2f * largest, 0.05f);
-        var wanted = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(MinBuckets, count * BucketsPerAgent));
-        if (wanted > heads.Length)
+        if (!LayGrid())
         {
-            heads = new int[wanted];
-            bucketMask = wanted - 1;
+            return false;
         }
 
-        Array.Fill(heads, -1);
+        var cells = columns * rows;
+        if (cells + 1 > firsts.Length)
+        {
+            firsts = new int[cells + 1];
+        }
+
+        // Counted per cell, summed into where each cell ends, then filled from the ends back: the latest added comes
+        // first in its cell.
+        Array.Clear(firsts, 0, cells + 1);
         for (var i = 0; i < count; i++)
         {
-            ref var body = ref bodies[i];
-            var bucket = Bucket(CellOf(body.X), CellOf(body.Z));
-            body.Next = heads[bucket];
-            heads[bucket] = i;
+            var cell = Column(bodies[i].X) + (Row(bodies[i].Z) * columns);
+            cellOf[i] = cell;
+            firsts[cell]++;
         }
+
+        for (var c = 1; c < cells; c++)
+        {
+            firsts[c] += firsts[c - 1];
+        }
+
+        firsts[cells] = count;
+        for (var i = 0; i < count; i++)
+        {
+            sorted[--firsts[cellOf[i]]] = bodies[i];
+        }
+
+        return true;
+    }
+
+    /// <summary>A grid over the crowd's extent, with cells as wide as the widest contact (or wider, to keep it small).</summary>
+    private bool LayGrid()
+    {
+        minX = minZ = float.MaxValue;
+        var maxX = float.MinValue;
+        var maxZ = float.MinValue;
+        for (var i = 0; i < count; i++)
+        {
+            minX = MathF.Min(minX, bodies[i].X);
+            maxX = MathF.Max(maxX, bodies[i].X);
+            minZ = MathF.Min(minZ, bodies[i].Z);
+            maxZ = MathF.Max(maxZ, bodies[i].Z);
+        }
+
+        // Every overlap then lies in the cells next to an agent's own.
+        var cell = MathF.Max(2f * largest, 0.05f);
+        var limit = Math.Max(MinCells, count * CellsPerAgent);
+        var width = maxX - minX;
+        var depth = maxZ - minZ;
+        if (!float.IsFinite(width) || !float.IsFinite(depth))
+        {
+            return false;
+        }
+
+        if ((((width / cell) + 1f) * ((depth / cell) + 1f)) > limit)
+        {
+            cell = MathF.Max(cell, MathF.Sqrt(width * depth / limit) + ((width + depth) / limit));
+        }
+
+        inverseCell = 1f / cell;
+        columns = (int)(width * inverseCell) + 1;
+        rows = (int)(depth * inverseCell) + 1;
+        return true;
     }
 
     /// <summary>The agent's overlap with up to <see cref="MaxNeighbours"/> others, as a flat offset out of them.</summary>
     private Vector3 Push(int self)
     {
         var me = bodies[self];
-        var x0 = CellOf(me.X);
-        var z0 = CellOf(me.Z);
+        var cell = cellOf[self];
+        var column = cell % columns;
+        var row = cell / columns;
+        var first = Math.Max(column - 1, 0);
+        var last = Math.Min(column + 1, columns - 1);
         var push = Vector3.Zero;
         var found = 0;
-        for (var dx = -1; dx <= 1; dx++)
+        for (var r = Math.Max(row - 1, 0); r <= Math.Min(row + 1, rows - 1); r++)
         {
-            for (var dz = -1; dz <= 1; dz++)
+            var end = firsts[(r * columns) + last + 1];
+            for (var j = firsts[(r * columns) + first]; j < end; j++)
             {
-                for (var other = heads[Bucket(x0 + dx, z0 + dz)]; other >= 0; other = bodies[other].Next)
+                ref readonly var them = ref sorted[j];
+                if (them.Index == self)
                 {
-                    if (other == self)
-                    {
-                        continue;
-                    }
+                    continue;
+                }
 
-                    ref readonly var them = ref bodies[other];
-                    var offset = new Vector3(me.X - them.X, 0f, me.Z - them.Z);
-                    var reach = me.Radius + them.Radius;
-                    var distanceSquared = offset.LengthSquared();
-                    if (distanceSquared >= reach * reach || MathF.Abs(me.Y - them.Y) > reach)
-                    {
-                        continue;
-                    }
+                var offset = new Vector3(me.X - them.X, 0f, me.Z - them.Z);
+                var reach = me.Radius + them.Radius;
+                var distanceSquared = offset.LengthSquared();
+                if (distanceSquared >= reach * reach || MathF.Abs(me.Y - them.Y) > reach)
+                {
+                    continue;
+                }
 
-                    var distance = MathF.Sqrt(distanceSquared);
-                    // Two on one point part along a direction of their own, the same every run.
-                    var away = distance > 1e-4f ? offset / distance : Spread(self, other);
-                    push += away * (reach - distance);
-                    if (++found == MaxNeighbours)
-                    {
-                        return push;
-                    }
+                var distance = MathF.Sqrt(distanceSquared);
+                // Two on one point part along a direction of their own, the same every run.
+                var away = distance > 1e-4f ? offset / distance : Spread(self, them.Index);
+                push += away * (reach - distance);
+                if (++found == MaxNeighbours)
+                {
+                    return push;
                 }
             }
         }
@@ -157,16 +222,17 @@ internal sealed class AgentSeparation
         return self < other ? direction : -direction;
     }
 
-    private struct Body(float x, float z, float y, float radius)
+    private int Column(float x) => Math.Min((int)((x - minX) * inverseCell), columns - 1);
+
+    private int Row(float z) => Math.Min((int)((z - minZ) * inverseCell), rows - 1);
+
+    /// <summary>What a push reads of an agent, in one place.</summary>
+    private readonly struct Body(float x, float z, float y, float radius, int index)
     {
         public readonly float X = x;
         public readonly float Z = z;
         public readonly float Y = y;
         public readonly float Radius = radius;
-        public int Next;
+        public readonly int Index = index;
     }
-
-    private int CellOf(float value) => (int)MathF.Floor(value * inverseCell);
-
-    private int Bucket(int x, int z) => (int)((uint)((x * 73856093) ^ (z * 19349663)) & (uint)bucketMask);
 }
