@@ -12,7 +12,7 @@ public static class ZombieCrowdBench
     private const int ChaseFrames = 40 * 60;
     private const int PhysicsSteps = 300;
     private const int WarmUpFrames = 300;
-    private const int GrowthRounds = 3;
+    private const int GrowthRounds = 5;
 
     public static void Quick(Action<string, double> report)
     {
