@@ -12,7 +12,8 @@ namespace Holdout.Game.Units;
 /// while "Crouching", a lunge when the "Attack" trigger fires, a flinch back at each hit taken, and a fall when the
 /// "Death" trigger fires. It poses after
 /// every driver has set this frame's parameters. Figures the play camera cannot see are posed only every few
-/// frames, and distant ones every other frame, with the time gone by since.
+/// frames, and distant ones every other frame (every third with a crowd of them in view, see
+/// <see cref="FarFigureRate"/>), with the time gone by since.
 /// </summary>
 public sealed class UnitFigure : Behaviour
 {
@@ -27,7 +28,6 @@ public sealed class UnitFigure : Behaviour
     private const float CrouchDepth = 0.35f;
     private const float CrouchDegrees = 22f;
     private const int UnseenFramesPerPose = 6;
-    private const int FarFramesPerPose = 2;
     private const float FarDepth = 24f;
     private const float FigureRadius = 1.2f;
     private const float StrideDegrees = 32f;
@@ -168,7 +168,7 @@ public sealed class UnitFigure : Behaviour
         }
     }
 
-    /// <summary>Every frame near the camera, every other far from it, every few out of its view.</summary>
+    /// <summary>Every frame near the camera, every other (or third) far from it, every few out of its view.</summary>
     private int FramesPerPose()
     {
         if (rig == null || rig.IsDestroyed || !rig.Camera.IsActiveAndEnabled)
@@ -183,7 +183,7 @@ public sealed class UnitFigure : Behaviour
             return UnseenFramesPerPose;
         }
 
-        return sight.DepthOf(chest) > FarDepth ? FarFramesPerPose : 1;
+        return sight.DepthOf(chest) > FarDepth ? rig.FarFigures.Pose(World.Clock.FrameCount) : 1;
     }
 
     private void Work(float dt, bool crouching)

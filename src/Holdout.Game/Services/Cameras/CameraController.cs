@@ -38,6 +38,9 @@ public sealed class CameraController : SingletonComponent<CameraController>
 
     public Camera Camera => camera;
 
+    /// <summary>How often the far figures in this camera's view pose.</summary>
+    public FarFigureRate FarFigures { get; } = new();
+
     /// <summary>What the camera sees this frame, worked out once a frame for the many figures that ask.</summary>
     public ViewFrustum Sight
     {
