@@ -7,6 +7,12 @@ public static class MathUtil
 {
     public static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 
+    /// <summary>The squared lengths of a matrix's x, y and z axes: the squares of the scale it applies along each.</summary>
+    public static Vector3 AxisLengthsSquared(in Matrix4x4 m) => new(
+        (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13),
+        (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23),
+        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33));
+
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
 
     public static float LerpUnclamped(float a, float b, float t) => a + ((b - a) * t);

@@ -5,9 +5,9 @@ namespace Holdout.Engine.Navigation;
 /// <summary>
 /// Keeps agents that ask for it (<see cref="NavAgent.KeepsApart"/>) from standing in one another: after the
 /// agents have moved, every other one is told its overlap with at most <see cref="MaxNeighbours"/> others found in a
-/// uniform grid laid over the crowd, and steps out of it with its next move, over the walkable cells. However many come for one
-/// target, a crowd round it stays a crowd of bodies rather than a heap on one point, and each agent looks at a
-/// handful of others.
+/// uniform grid laid over the crowd, and steps out of it with its next move, over the walkable cells. However many
+/// come for one target, a crowd round it stays a crowd of bodies rather than a heap on one point, and each agent
+/// looks at a handful of others.
 /// Allocation-free once its arrays have grown to the crowd.
 /// </summary>
 internal sealed class AgentSeparation

@@ -96,7 +96,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
             return 0;
         }
 
-        EnsureSynced();
+        SyncTransforms();
         var sphere = ColliderShape.Sphere(center, radius);
         CollectCandidates(sphere.Bounds, layerMask);
         var count = 0;
@@ -149,7 +149,7 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
             return false;
         }
 
-        EnsureSynced();
+        SyncTransforms();
         return CastRay(origin, direction / length, maxDistance, layerMask, includeTriggers, out hit);
     }
 
@@ -358,14 +358,6 @@ public sealed class PhysicsWorld : IPhysicsStepSystem
 
     private static bool Accepts(Collider collider, int layerMask, bool includeTriggers) =>
         (includeTriggers || !collider.IsTrigger) && LayerMask.Contains(layerMask, collider.SceneObject.Layer);
-
-    private void EnsureSynced()
-    {
-        if (movedColliders.Count > 0)
-        {
-            SyncTransforms();
-        }
-    }
 
     private void NextStamp()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Maths;
 
 namespace Holdout.Engine.Rendering;
 
@@ -91,7 +92,9 @@ public sealed class ShapeFigure : Drawable
 
     private FigureParts PartsOf(ShapeRenderer shape) => shape.Detail ? details : outline;
 
-    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        MathF.Max((m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13), (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23)),
-        (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33)));
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var axes = MathUtil.AxisLengthsSquared(m);
+        return MathF.Sqrt(MathF.Max(MathF.Max(axes.X, axes.Y), axes.Z));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Holdout.Engine.Maths;
 
 namespace Holdout.Engine.Rendering;
 
@@ -139,8 +140,11 @@ public sealed class ShapeRenderer : Drawable
     public Matrix4x4 ShapeMatrix => Matrix4x4.CreateScale(Size) * Matrix4x4.CreateTranslation(Offset) * Transform.LocalToWorldMatrix;
 
     /// <summary>The radius of the sphere round a unit primitive placed by <paramref name="shapeMatrix"/>: half its scaled diagonal.</summary>
-    public static float BoundingRadius(in Matrix4x4 shapeMatrix) => 0.5f * MathF.Sqrt(
-        Axis(shapeMatrix.M11, shapeMatrix.M12, shapeMatrix.M13) + Axis(shapeMatrix.M21, shapeMatrix.M22, shapeMatrix.M23) + Axis(shapeMatrix.M31, shapeMatrix.M32, shapeMatrix.M33));
+    public static float BoundingRadius(in Matrix4x4 shapeMatrix)
+    {
+        var axes = MathUtil.AxisLengthsSquared(shapeMatrix);
+        return 0.5f * MathF.Sqrt(axes.X + axes.Y + axes.Z);
+    }
 
     // A shape below a live figure is drawn with the nearest one; any other is listed on its own.
     protected internal override void OnActivate() => ListIn(NearestFigure());
@@ -200,6 +204,4 @@ public sealed class ShapeRenderer : Drawable
             figure.Remove(this);
         }
     }
-
-    private static float Axis(float x, float y, float z) => (x * x) + (y * y) + (z * z);
 }

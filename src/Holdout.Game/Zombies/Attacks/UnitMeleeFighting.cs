@@ -245,9 +245,6 @@ public sealed class UnitMeleeFighting : UnitFighting
     {
         phase = Phase.Idle;
         Attacking = false;
-        if (windUpPart != null)
-        {
-            windUpPart.Enabled = false;
-        }
+        windUpPart.Enabled = false;
     }
 }

@@ -59,10 +59,8 @@ public sealed class ZombieAnimation : Behaviour, IFigureDriver
 
     public void Drive(float deltaTime)
     {
-        // A zombie held still for its blast has no speed to compare with. Walking, the agent's own velocity is the
-        // movement's, read without a trip to the movement.
-        var velocity = agent.IsOnLink ? movement.Velocity : agent.Velocity;
-        var pace = agent.Speed > 0f ? velocity.Length() / agent.Speed : 0f;
+        // A zombie held still for its blast has no speed to compare with.
+        var pace = agent.Speed > 0f ? movement.Velocity.Length() / agent.Speed : 0f;
         speed = MathUtil.Lerp(speed, pace, deltaTime * Smoothing);
         animator.SetFloat(speedAt, MathUtil.Clamp01(2f * speed) - randomSpeedOffset);
     }
